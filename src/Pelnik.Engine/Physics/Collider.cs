@@ -1,0 +1,6 @@
+namespace Pelnik.Engine.Physics;
+
+/// <summary>Placeholder until the physics layer lands.</summary>
+public abstract class Collider : Component
+{
+}

@@ -1,0 +1,68 @@
+using Pelnik.Engine.Tests.Fakes;
+
+namespace Pelnik.Engine.Tests;
+
+public class SceneManagerTests
+{
+    private static World WithScenes(List<string> journal)
+    {
+        var world = WorldFixture.Create();
+        world.Scenes.Register("A", s => s.CreateObject("a").Add(new RecordingComponent { Journal = journal, Label = "a" }));
+        world.Scenes.Register("B", s => s.CreateObject("b").Add(new RecordingComponent { Journal = journal, Label = "b" }));
+        return world;
+    }
+
+    [Fact]
+    public void LoadReplacesTheSceneButKeepsSurvivors()
+    {
+        var journal = new List<string>();
+        var world = WithScenes(journal);
+        var loaded = new List<string>();
+        world.Scenes.SceneLoaded += s => loaded.Add(s.Name);
+        world.Scenes.LoadNow("A");
+        var keeper = world.CreateObject("keeper");
+        keeper.KeepAcrossScenes();
+
+        world.Scenes.Load("B");
+        Assert.NotNull(world.FindByName("a"));
+        world.Step(WorldFixture.FRAME);
+
+        Assert.Null(world.FindByName("a"));
+        Assert.NotNull(world.FindByName("b"));
+        Assert.Same(keeper, world.FindByName("keeper"));
+        Assert.Equal(new[] { "A", "B" }, loaded);
+        Assert.Equal("B", world.Scenes.Active.Name);
+        Assert.Contains("a.destroyed", journal);
+    }
+
+    [Fact]
+    public void BackgroundLoadSpreadsOverFramesAndWaitsForActivation()
+    {
+        var world = WithScenes(new List<string>());
+        world.Scenes.LoadNow("A");
+        var op = world.Scenes.LoadInBackground("B");
+        op.AllowActivation = false;
+        var completed = 0;
+        op.Completed += _ => completed++;
+
+        world.Step(10, WorldFixture.FRAME);
+        Assert.Equal(0.9f, op.Progress, 3);
+        Assert.False(op.IsDone);
+        Assert.Equal("A", world.Scenes.Active.Name);
+
+        op.AllowActivation = true;
+        world.Step(WorldFixture.FRAME);
+        Assert.True(op.IsDone);
+        Assert.Equal(1, completed);
+        Assert.Equal("B", world.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void UnknownSceneNameIsNamedInTheError()
+    {
+        var world = WithScenes(new List<string>());
+        var ex = Assert.Throws<ArgumentException>(() => world.Scenes.Load("Level9"));
+        Assert.Contains("'Level9'", ex.Message);
+        Assert.Contains("A, B", ex.Message);
+    }
+}
