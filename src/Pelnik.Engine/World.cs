@@ -129,6 +129,7 @@ public sealed partial class World
         try
         {
             Time.Advance(realDeltaTime);
+            Input.BeginFrame();
             RunPhysicsSteps();
             RunStartups();
             ProcessPointers();
@@ -147,6 +148,7 @@ public sealed partial class World
         }
         finally
         {
+            Input.EndFrame();
             InFrame = false;
         }
     }

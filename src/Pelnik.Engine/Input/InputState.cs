@@ -1,0 +1,99 @@
+using System.Numerics;
+
+namespace Pelnik.Engine.Input;
+
+/// <summary>
+/// Raw input of one world: keys, one gamepad and pointers. The desktop program (or a test) sets
+/// what is down before each frame; "pressed" and "released" are edges against the previous frame,
+/// and a tap that went down and up between two frames still counts as pressed for one frame.
+/// </summary>
+public sealed class InputState
+{
+    /// <summary>Stick deflection below this counts as centred.</summary>
+    public const float STICK_DEAD_ZONE = 0.2f;
+
+    private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _previous = new();
+    private readonly HashSet<Key> _tapped = new();
+    private readonly HashSet<GamepadButton> _padDown = new();
+    private readonly HashSet<GamepadButton> _padPrevious = new();
+    private readonly Dictionary<int, (Vector2 Position, bool Down)> _pointerInput = new();
+    private readonly Dictionary<int, bool> _pointerWasDown = new();
+    private readonly List<Pointer> _pointers = new();
+    private Vector2 _stick;
+
+    /// <summary>The pointers of this frame, computed at the start of the frame.</summary>
+    public IReadOnlyList<Pointer> Pointers => _pointers;
+
+    /// <summary>Set for a frame when any key or gamepad input changed or is held.</summary>
+    public bool KeyboardOrPadUsed { get; private set; }
+
+    public bool GamepadConnected { get; set; }
+
+    /// <summary>Left stick, each axis −1..1, Y up, with the dead zone applied.</summary>
+    public Vector2 GamepadStick
+    {
+        get => _stick;
+        set => _stick = value.Length() < STICK_DEAD_ZONE ? Vector2.Zero : Vector2.Clamp(value, -Vector2.One, Vector2.One);
+    }
+
+    public bool IsDown(Key key) => _down.Contains(key) || _tapped.Contains(key);
+
+    public bool WasPressed(Key key) => (_down.Contains(key) || _tapped.Contains(key)) && !_previous.Contains(key);
+
+    public bool WasReleased(Key key) => (!_down.Contains(key) && _previous.Contains(key)) || _tapped.Contains(key);
+
+    public bool IsDown(GamepadButton button) => _padDown.Contains(button);
+
+    public bool WasPressed(GamepadButton button) => _padDown.Contains(button) && !_padPrevious.Contains(button);
+
+    public bool WasReleased(GamepadButton button) => !_padDown.Contains(button) && _padPrevious.Contains(button);
+
+    /// <summary>Sets whether a key is held now.</summary>
+    public void SetKey(Key key, bool down)
+    {
+        if (down) _down.Add(key);
+        else _down.Remove(key);
+    }
+
+    /// <summary>A key that went down and up before this frame could see it.</summary>
+    public void Tap(Key key) => _tapped.Add(key);
+
+    public void SetButton(GamepadButton button, bool down)
+    {
+        if (down) _padDown.Add(button);
+        else _padDown.Remove(button);
+    }
+
+    /// <summary>Sets a pointer's position (window pixels, bottom-left origin, Y up) and whether it is down.</summary>
+    public void SetPointer(int id, Vector2 position, bool down) => _pointerInput[id] = (position, down);
+
+    /// <summary>Forgets a pointer that is no longer there (a lifted finger).</summary>
+    public void RemovePointer(int id) => _pointerInput.Remove(id);
+
+    /// <summary>Computes this frame's pointer phases. Called by the world at the start of a frame.</summary>
+    internal void BeginFrame()
+    {
+        _pointers.Clear();
+        foreach (var (id, (position, down)) in _pointerInput)
+        {
+            var was = _pointerWasDown.TryGetValue(id, out var w) && w;
+            if (down) _pointers.Add(new Pointer(id, position, was ? PointerPhase.Held : PointerPhase.Pressed));
+            else if (was) _pointers.Add(new Pointer(id, position, PointerPhase.Released));
+            _pointerWasDown[id] = down;
+        }
+
+        KeyboardOrPadUsed = _down.Count > 0 || _tapped.Count > 0 || _padDown.Count > 0 || _stick != Vector2.Zero
+                            || _previous.Count > 0 || _padPrevious.Count > 0;
+    }
+
+    /// <summary>Remembers this frame's keys for the next frame's edges. Called by the world at the end of a frame.</summary>
+    internal void EndFrame()
+    {
+        _previous.Clear();
+        _previous.UnionWith(_down);
+        _tapped.Clear();
+        _padPrevious.Clear();
+        _padPrevious.UnionWith(_padDown);
+    }
+}

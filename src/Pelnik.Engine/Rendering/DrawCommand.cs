@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Pelnik.Engine.Rendering;
+
+/// <summary>
+/// One thing to draw, in world units (world list) or window pixels (screen list), Y up in both.
+/// A box is given by its centre, its full size and a rotation in degrees about the centre.
+/// </summary>
+public struct DrawCommand
+{
+    public DrawShape Shape;
+    public Vector2 Center;
+    public Vector2 Size;
+
+    /// <summary>Counter-clockwise, in degrees.</summary>
+    public float Rotation;
+
+    public Color Color;
+
+    /// <summary>The picture's name for <see cref="DrawShape.Picture"/>.</summary>
+    public string? Picture;
+
+    /// <summary>Part of the picture: X, Y of the bottom-left corner and width, height, all 0–1. Zero size means the whole picture.</summary>
+    public Vector4 Uv;
+
+    public bool FlipX;
+    public bool FlipY;
+
+    public string? Text;
+    public float FontSize;
+    public TextAlignment Alignment;
+    public bool Wrap;
+
+    /// <summary>Line width or outline thickness.</summary>
+    public float Thickness;
+
+    /// <summary>The far end of a line.</summary>
+    public Vector2 End;
+
+    /// <summary>Commands are drawn by layer, then order, then the order they were added in.</summary>
+    public int SortingLayer;
+
+    public int SortingOrder;
+
+    internal int Sequence;
+}
