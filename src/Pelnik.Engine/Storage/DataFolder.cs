@@ -119,7 +119,7 @@ public sealed class DataFolder
             JsonObjects.Populate(text, target);
             return StorageResult.Ok;
         }
-        catch (JsonException ex)
+        catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
         {
             return Fail($"Cannot read '{FullPathOf(name)}': damaged JSON: {ex.Message}");
         }

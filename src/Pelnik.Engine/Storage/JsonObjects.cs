@@ -38,8 +38,10 @@ public static class JsonObjects
     /// <summary>
     /// Overwrites the members of an existing object from a JSON object, the way a record is reloaded
     /// in place: members the text names are set, members it lacks keep their values, unknown members
-    /// and reference members are ignored. All or nothing: when any member cannot be read, the text
-    /// is not a JSON object or is damaged, it throws and <paramref name="target"/> is unchanged.
+    /// and reference members are ignored. A nested object named by the text is replaced by a new one
+    /// (so a member pointing at another content record should be a reference). All or nothing: when
+    /// any member cannot be read, the text is not a JSON object or is damaged, it throws
+    /// <see cref="JsonException"/> and <paramref name="target"/> is unchanged.
     /// </summary>
     public static void Populate<T>(string json, T target)
         where T : class
@@ -58,8 +60,9 @@ public static class JsonObjects
             {
                 values.Add((property, member.Value.Deserialize(property.PropertyType, Options)));
             }
-            catch (JsonException ex)
+            catch (Exception ex) when (ex is JsonException or NotSupportedException or InvalidOperationException)
             {
+                // A type that cannot be built from JSON (no parameterless constructor, say) is bad text for this target too.
                 throw new JsonException($"member \"{member.Name}\": {ex.Message}", ex);
             }
         }

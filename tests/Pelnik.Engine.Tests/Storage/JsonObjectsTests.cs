@@ -24,6 +24,22 @@ public class JsonObjectsTests
         }
     }
 
+    // Two constructors and no parameterless one: the serializer cannot tell how to build it.
+    private sealed class Unbuildable
+    {
+        public int Value;
+
+        public Unbuildable(int value) => Value = value;
+
+        public Unbuildable(string text) => Value = text.Length;
+    }
+
+    private sealed class Holder
+    {
+        public int Count;
+        public Unbuildable? Part = new(0);
+    }
+
     private sealed class Friend : IJsonReference
     {
         public string ReferenceName => "friend_a";
@@ -112,6 +128,17 @@ public class JsonObjectsTests
         Assert.Equal("kept", record.Title);
         Assert.Equal(1, record.Id);
         Assert.Same(buddy, record.Buddy);
+    }
+
+    [Fact]
+    public void PopulateReportsAMemberThatCannotBeBuiltAsBadText()
+    {
+        var holder = new Holder { Count = 1 };
+
+        var error = Assert.ThrowsAny<JsonException>(() => JsonObjects.Populate("{\"Count\":2,\"Part\":{\"Value\":1}}", holder));
+
+        Assert.Contains("Part", error.Message);
+        Assert.Equal(1, holder.Count);
     }
 
     [Theory]
