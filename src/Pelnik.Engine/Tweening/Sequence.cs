@@ -8,7 +8,9 @@ namespace Pelnik.Engine.Tweening;
 /// its start value only when the sequence reaches it, then tells its own start and completion
 /// callbacks as usual. A sequence's easing shapes its whole timeline and is
 /// <see cref="EaseKind.Linear"/> unless named. Looping restarts (or yoyos) the whole timeline;
-/// callbacks run only while it plays forward. A tween in a sequence cannot loop for ever: it plays once.
+/// callbacks run only while it plays forward. A tween in a sequence cannot loop for ever: it plays
+/// once. Set a tween's options (delay, loops) before placing it, and place an inner sequence once
+/// it is built: the timeline takes their lengths when they are placed.
 /// </summary>
 public sealed class Sequence : Tween
 {
@@ -52,6 +54,26 @@ public sealed class Sequence : Tween
 
     /// <summary>Elements placed so far (tweens and callbacks).</summary>
     public int Count => _entries.Count;
+
+    // The fluent settings again, typed as a sequence so that building can go on after them.
+
+    /// <inheritdoc cref="Tween.Ease"/>
+    public new Sequence Ease(EaseKind ease) => (Sequence)base.Ease(ease);
+
+    /// <inheritdoc cref="Tween.Delay"/>
+    public new Sequence Delay(float seconds) => (Sequence)base.Delay(seconds);
+
+    /// <inheritdoc cref="Tween.Loop"/>
+    public new Sequence Loop(int count, LoopKind kind = LoopKind.Restart) => (Sequence)base.Loop(count, kind);
+
+    /// <inheritdoc cref="Tween.RealTime"/>
+    public new Sequence RealTime(bool real = true) => (Sequence)base.RealTime(real);
+
+    /// <inheritdoc cref="Tween.Started"/>
+    public new Sequence Started(Action callback) => (Sequence)base.Started(callback);
+
+    /// <inheritdoc cref="Tween.Done"/>
+    public new Sequence Done(Action callback) => (Sequence)base.Done(callback);
 
     private Sequence Place(Tween tween, float at, string how)
     {

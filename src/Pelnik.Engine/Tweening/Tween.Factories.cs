@@ -85,8 +85,17 @@ public abstract partial class Tween
         return new RotationTween(transform, true, new Vector3(e.X, e.Y, toDegrees), mode, duration);
     }
 
+    /// <summary>Turns the world rotation to <paramref name="to"/> the short way (spherical interpolation), for 3D turns such as flips.</summary>
+    public static Tween Rotate(Transform transform, Quaternion to, float duration) =>
+        new QuaternionTween(transform, false, to, duration);
+
+    /// <summary>Turns the local rotation to <paramref name="to"/> the short way (spherical interpolation).</summary>
+    public static Tween RotateLocal(Transform transform, Quaternion to, float duration) =>
+        new QuaternionTween(transform, true, to, duration);
+
     // ---- Scales (always the local scale) ----
 
+    /// <summary>Scales to <paramref name="to"/> on all three axes.</summary>
     public static Tween Scale(Transform transform, Vector3 to, float duration) =>
         VectorTween.OnTransform(transform, VectorTarget.LocalScale, to, duration, Axes.All);
 
@@ -94,12 +103,15 @@ public abstract partial class Tween
     public static Tween Scale(Transform transform, float to, float duration) =>
         VectorTween.OnTransform(transform, VectorTarget.LocalScale, new Vector3(to), duration, Axes.All);
 
+    /// <summary>Scales X only; the other axes stay free for other tweens.</summary>
     public static Tween ScaleX(Transform transform, float to, float duration) =>
         VectorTween.OnTransform(transform, VectorTarget.LocalScale, new Vector3(to, 0f, 0f), duration, Axes.X);
 
+    /// <summary>Scales Y only; the other axes stay free for other tweens.</summary>
     public static Tween ScaleY(Transform transform, float to, float duration) =>
         VectorTween.OnTransform(transform, VectorTarget.LocalScale, new Vector3(0f, to, 0f), duration, Axes.Y);
 
+    /// <summary>Scales Z only; the other axes stay free for other tweens.</summary>
     public static Tween ScaleZ(Transform transform, float to, float duration) =>
         VectorTween.OnTransform(transform, VectorTarget.LocalScale, new Vector3(0f, 0f, to), duration, Axes.Z);
 
@@ -142,9 +154,11 @@ public abstract partial class Tween
     public static Tween Value(TweenOwner owner, Func<float> get, Action<float> set, float to, float duration) =>
         new FloatTween(owner, get, set, to, duration);
 
+    /// <summary>Tweens a 2D vector through a getter and a setter.</summary>
     public static Tween Value(TweenOwner owner, Func<Vector2> get, Action<Vector2> set, Vector2 to, float duration) =>
         VectorTween.Custom(owner, get, set, to, duration, Axes.XY);
 
+    /// <summary>Tweens a 3D vector through a getter and a setter.</summary>
     public static Tween Value(TweenOwner owner, Func<Vector3> get, Action<Vector3> set, Vector3 to, float duration) =>
         VectorTween.Custom(owner, get, set, to, duration, Axes.All);
 
@@ -174,6 +188,7 @@ public abstract partial class Tween
     public static Tween ShakePosition(Transform transform, float duration, Vector3 strength, int vibrato = DEFAULT_VIBRATO, float randomness = DEFAULT_SHAKE_RANDOMNESS, bool fadeOut = true) =>
         new ShakeTween(transform, MotionChannel.Position, strength, duration, vibrato, randomness, fadeOut);
 
+    /// <summary>Shakes the local scale by up to <paramref name="strength"/> per axis; ends where it started.</summary>
     public static Tween ShakeScale(Transform transform, float duration, Vector3 strength, int vibrato = DEFAULT_VIBRATO, float randomness = DEFAULT_SHAKE_RANDOMNESS, bool fadeOut = true) =>
         new ShakeTween(transform, MotionChannel.Scale, strength, duration, vibrato, randomness, fadeOut);
 
@@ -183,15 +198,18 @@ public abstract partial class Tween
 
     // ---- By target ----
 
-    /// <summary>Kills every tween that belongs to <paramref name="target"/> (a component, an object with its components, or a transform); returns how many.</summary>
+    /// <summary>Kills every tween that belongs to the component <paramref name="target"/>; returns how many.</summary>
     public static int KillAll(Component target, bool complete = false) => target.World.Tweens.KillAll(target, complete);
 
+    /// <summary>Kills every tween of the object and of its components; returns how many.</summary>
     public static int KillAll(SceneObject target, bool complete = false) => target.World.Tweens.KillAll(target, complete);
 
+    /// <summary>Kills every tween of the transform's object and of its components; returns how many.</summary>
     public static int KillAll(Transform target, bool complete = false) => target.Object.World.Tweens.KillAll(target.Object, complete);
 
     /// <summary>True while a tween that belongs to <paramref name="target"/> plays on its own.</summary>
     public static bool IsTweening(SceneObject target) => target.World.Tweens.IsTweening(target);
 
+    /// <summary>True while a tween that belongs to <paramref name="target"/> plays on its own.</summary>
     public static bool IsTweening(Component target) => target.World.Tweens.IsTweening(target);
 }

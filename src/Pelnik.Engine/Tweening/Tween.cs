@@ -11,7 +11,7 @@ namespace Pelnik.Engine.Tweening;
 /// advances from the next frame on. It reads its start value when its delay is over, so set the
 /// fluent options right after making it. Unless named, the easing is <see cref="EaseKind.OutQuad"/>,
 /// a loop restarts from the start value, and nothing snaps. It stops for good, without touching
-/// anything, once its owner is destroyed.
+/// anything, once its owner is destroyed; it goes on while its owner is merely inactive.
 /// </summary>
 public abstract partial class Tween
 {
@@ -38,6 +38,7 @@ public abstract partial class Tween
         World.Tweens.Add(this);
     }
 
+    /// <summary>The world whose frames advance the tween.</summary>
     public World World { get; }
 
     /// <summary>The component or scene object the tween belongs to, or null when it belongs to the world.</summary>
@@ -52,8 +53,10 @@ public abstract partial class Tween
     /// <summary>Number of cycles, or <see cref="ENDLESS"/>.</summary>
     public int LoopCount => _loops;
 
+    /// <summary>How each cycle after the first starts.</summary>
     public LoopKind LoopKind { get; private set; }
 
+    /// <summary>The easing curve of each cycle.</summary>
     public EaseKind CurrentEase { get; private set; }
 
     /// <summary>Whether values are rounded to whole units.</summary>
@@ -77,6 +80,7 @@ public abstract partial class Tween
     /// <summary>True once the tween was killed, or its owner destroyed.</summary>
     public bool IsKilled { get; private set; }
 
+    /// <summary>True between <see cref="Pause"/> and <see cref="Resume"/>.</summary>
     public bool IsPaused { get; private set; }
 
     /// <summary>True while the tween still has something to do and is not paused.</summary>
@@ -169,6 +173,7 @@ public abstract partial class Tween
     /// <summary>Holds the tween where it is until <see cref="Resume"/>.</summary>
     public void Pause() => IsPaused = true;
 
+    /// <summary>Lets a paused tween go on from where it was held.</summary>
     public void Resume() => IsPaused = false;
 
     // ---- Playback ----

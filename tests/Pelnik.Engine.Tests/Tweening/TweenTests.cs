@@ -212,6 +212,21 @@ public class TweenTests
     }
 
     [Fact]
+    public void ThreeDimensionalTurnsFlipAboutY()
+    {
+        var (world, box) = Setup();
+        var other = world.CreateObject("other");
+        Tween.RotateLocal(box.Transform, new Vector3(0f, 180f, 0f), 1f).Ease(Ease.Linear);
+        Tween.RotateLocal(other.Transform, Rotations.FromEuler(0f, 90f, 0f), 1f).Ease(Ease.Linear);
+        world.Step(30, FRAME);
+        Assert.Equal(90f, box.Transform.LocalEulerAngles.Y, 1);
+        Assert.Equal(45f, other.Transform.LocalEulerAngles.Y, 1);
+        world.Run(0.55f);
+        Assert.Equal(-1f, box.Transform.Right.X, 4);
+        Assert.Equal(-1f, other.Transform.Right.Z, 4);
+    }
+
+    [Fact]
     public void ScaleAxesTweenedApartBothArrive()
     {
         var (world, box) = Setup();
