@@ -14,6 +14,9 @@ public sealed partial class World
     /// <summary>The window's size in pixels.</summary>
     public ScreenInfo Screen { get; } = new();
 
+    /// <summary>The pictures that sprites and UI images name.</summary>
+    public PictureBook Pictures { get; } = new();
+
     /// <summary>Enabled renderers, in the order they were enabled.</summary>
     internal List<Renderer> Renderers => _renderers;
 
