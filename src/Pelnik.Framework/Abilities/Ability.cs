@@ -21,7 +21,7 @@ public abstract class Ability : Component
     /// <summary>The volume a sound plays at when the caller passes 0.</summary>
     public const float DEFAULT_SFX_VOLUME = 0.2f;
 
-    private AudioSource? _inProgressSound;
+    private SoundHandle? _inProgressSound;
 
     /// <summary>An ability that is not permitted does nothing in its per-frame step.</summary>
     public bool AbilityPermitted { get; set; } = true;
@@ -51,7 +51,7 @@ public abstract class Ability : Component
     public PlatformCharacter Character => _character;
 
     /// <summary>True while the in-progress sound plays.</summary>
-    public bool AbilityInProgressSfxPlaying => _inProgressSound != null && _inProgressSound.IsPlaying;
+    public bool AbilityInProgressSfxPlaying => _inProgressSound is { } sound && sound.IsPlaying;
 
     internal bool IsReady => AbilityInitialized && IsActiveAndEnabled;
 
@@ -152,8 +152,8 @@ public abstract class Ability : Component
 
     public virtual void StopAbilityUsedSfx()
     {
-        if (_inProgressSound == null) return;
-        SoundManager.Stop(World, _inProgressSound);
+        if (_inProgressSound is not { } sound) return;
+        SoundManager.Stop(World, sound);
         _inProgressSound = null;
     }
 

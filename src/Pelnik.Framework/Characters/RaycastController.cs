@@ -24,6 +24,7 @@ public class RaycastController : Component
     private const float GROUND_SNAP = 0.12f;
 
     private Vector2 _speed;
+    private Vector2 _externalVelocity;
     private BoxCollider _box = null!;
     private SceneObject? _ridden;
     private Vector2 _riddenLastPosition;
@@ -102,6 +103,9 @@ public class RaycastController : Component
 
     public void AddVerticalForce(float y) => _speed.Y += y;
 
+    /// <summary>Adds a velocity for this frame only (a conveyor, a wind), on top of the controller's own.</summary>
+    public void AddExternalVelocity(Vector2 velocity) => _externalVelocity += velocity;
+
     /// <summary>Puts the controller at a position at once, forgetting what it rode.</summary>
     public void Teleport(Vector2 position)
     {
@@ -136,7 +140,8 @@ public class RaycastController : Component
         _speed.X = Math.Clamp(_speed.X, -Parameters.MaxVelocity.X, Parameters.MaxVelocity.X);
         _speed.Y = Math.Clamp(_speed.Y, -Parameters.MaxVelocity.Y, Parameters.MaxVelocity.Y);
 
-        var delta = _speed * dt + RideDelta();
+        var delta = (_speed + _externalVelocity) * dt + RideDelta();
+        _externalVelocity = Vector2.Zero;
         CastSideways(ref delta);
         CastVertically(ref delta);
 
