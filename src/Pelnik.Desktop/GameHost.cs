@@ -1,4 +1,5 @@
 using Pelnik.Engine;
+using Pelnik.Engine.Storage;
 using Pelnik.Game.Content;
 
 namespace Pelnik.Desktop;
@@ -19,9 +20,12 @@ internal sealed class GameHost
         {
             Seed = options.Seed,
             DataDirectory = options.DataDirectory,
+            // A chosen data folder holds the preferences too, so a test run leaves the user's alone.
+            PreferencesFile = options.DataDirectory == null ? null : Path.Combine(options.DataDirectory, StoragePaths.PREFERENCES_FILE_NAME),
             LogToConsole = true,
             LogToFile = true,
         });
+        World.AttachFileLog();
         GameContent.Register(World);
     }
 
@@ -59,6 +63,6 @@ internal sealed class GameHost
     /// <summary>Saves what must outlive the run. Called once when the program ends normally.</summary>
     public void Shutdown()
     {
-        // TODO(storage): call World.Preferences.Save() here once World.Preferences is on main.
+        World.Preferences.Save();
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelnik.Engine.Tweening;
 
 namespace Pelnik.Engine.Rendering;
 
@@ -6,7 +7,7 @@ namespace Pelnik.Engine.Rendering;
 /// Draws a plain shape of <see cref="Size"/> world units centred on the transform (plus
 /// <see cref="Offset"/>), turned and scaled with it.
 /// </summary>
-public sealed class ShapeRenderer : Renderer
+public sealed class ShapeRenderer : Renderer, IColored
 {
     public ShapeKind Shape { get; set; } = ShapeKind.Rectangle;
 

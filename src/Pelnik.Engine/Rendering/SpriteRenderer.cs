@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelnik.Engine.Tweening;
 
 namespace Pelnik.Engine.Rendering;
 
@@ -7,7 +8,7 @@ namespace Pelnik.Engine.Rendering;
 /// units, placed so that <see cref="Pivot"/> sits on the transform's position, turned and scaled
 /// with the transform. A negative scale mirrors like a flip.
 /// </summary>
-public sealed class SpriteRenderer : Renderer
+public sealed class SpriteRenderer : Renderer, IColored
 {
     private string? _warnedMissing;
 

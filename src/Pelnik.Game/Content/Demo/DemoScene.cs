@@ -6,7 +6,8 @@ namespace Pelnik.Game.Content.Demo;
 
 /// <summary>
 /// The program's default scene until the game's own scenes exist: sky, a floor, crates that fall
-/// and stack, a star bobbing on an endless yoyo, two conveyor strips sharing one scrolling material.
+/// and stack, a star bobbing on an endless yoyo, two conveyor strips sharing one scrolling material,
+/// a button that counts clicks and a slider that sets the pace of time.
 /// </summary>
 public static class DemoScene
 {
@@ -43,7 +44,7 @@ public static class DemoScene
         for (var i = 0; i < 2; i++)
         {
             var strip = scene.CreateObject($"Conveyor {i}");
-            strip.Transform.Position = new Vector3(-7f + 14f * i, 7.2f, 0f);
+            strip.Transform.Position = new Vector3(-1f + 9f * i, 6.2f, 0f);
             var surface = strip.Add<SurfaceRenderer>();
             surface.Size = new Vector2(6f, 0.5f);
             surface.Material = belt;
@@ -66,11 +67,16 @@ public static class DemoScene
         }
 
         var star = scene.CreateObject("Star");
-        star.Transform.Position = new Vector3(4f, 3f, 0f);
+        star.Transform.Position = new Vector3(4f, 1.8f, 0f);
         var starSprite = star.Add<SpriteRenderer>();
         starSprite.Picture = DemoPictures.STAR;
         starSprite.Size = new Vector2(1.6f, 1.6f);
         starSprite.SortingOrder = 20;
         star.Add<DemoYoyo>();
+
+        var ui = scene.CreateObject("Demo Controls");
+        ui.Add<DemoButton>();
+        // The slider sets the star's pace, so the two controls show that they work.
+        ui.Add<DemoSlider>().Changed = value => scene.World.Time.TimeScale = MathF.Max(0.05f, value * 2f);
     }
 }

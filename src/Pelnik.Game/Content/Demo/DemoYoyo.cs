@@ -1,18 +1,15 @@
 using Pelnik.Engine;
+using Pelnik.Engine.Tweening;
 
 namespace Pelnik.Game.Content.Demo;
 
-/// <summary>Stand-in for the yoyo tween: bobs the object up and down for ever.</summary>
+/// <summary>Bobs the object up and down for ever on a yoyo tween.</summary>
 public sealed class DemoYoyo : Component
 {
-    private float _baseY;
+    public float Height { get; set; } = 2.4f;
 
-    protected override void OnStart() => _baseY = Transform.Position.Y;
+    public float Duration { get; set; } = 1.4f;
 
-    protected override void OnFrame()
-    {
-        var p = Transform.Position;
-        p.Y = _baseY + MathF.Sin(Time.Time * 2f) * 1.2f;
-        Transform.Position = p;
-    }
+    protected override void OnStart() =>
+        Tween.MoveY(Transform, Transform.Position.Y + Height, Duration).Ease(Ease.InOutSine).Loop(Tween.ENDLESS, LoopKind.Yoyo);
 }
