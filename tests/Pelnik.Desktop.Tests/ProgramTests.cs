@@ -64,11 +64,19 @@ public class ProgramTests
     [Fact]
     public void AnUnknownSceneFailsNamingTheScenesThereAre()
     {
-        var (code, _, errors) = Run("--headless", "--frames", "1", "--scene", "Nowhere");
+        var dir = Directory.CreateTempSubdirectory("pelnik-desktop-");
+        try
+        {
+            var (code, _, errors) = Run("--headless", "--frames", "1", "--scene", "Nowhere", "--data-dir", dir.FullName);
 
-        Assert.NotEqual(0, code);
-        Assert.Contains("No scene named 'Nowhere'", errors);
-        Assert.Contains("Demo", errors);
+            Assert.NotEqual(0, code);
+            Assert.Contains("No scene named 'Nowhere'", errors);
+            Assert.Contains("Demo", errors);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
     }
 
     [Fact]
