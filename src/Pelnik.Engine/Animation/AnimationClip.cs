@@ -76,6 +76,14 @@ public sealed class AnimationClip
     /// <summary>Shows the part mirrored (turned 180° about Y) or not.</summary>
     public AnimationClip Flip(string path, bool mirrored) => Set(path, AnimationProperties.RotationY, mirrored ? 180f : 0f);
 
+    /// <summary>The colour of the part's sprite or shape over time.</summary>
+    public AnimationClip Tint(string path, params (float Time, Color Color)[] keys) => Animate(path, AnimationProperties.Tint, keys);
+
+    public AnimationClip Tint(string path, Color color) => Set(path, AnimationProperties.Tint, color);
+
+    /// <summary>Shows pictures on the part's sprite, each from its time on (a flip-book).</summary>
+    public AnimationClip Pictures(string path, params (float Time, string? Picture)[] keys) => Animate(path, AnimationProperties.SpritePicture, keys);
+
     /// <summary>Calls the operation named <paramref name="operation"/> on the animator's object at <paramref name="time"/> seconds, once per pass.</summary>
     public AnimationClip Event(float time, string operation)
     {

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Pelnik.Engine.Rendering;
+using Pelnik.Engine.Tweening;
 
 namespace Pelnik.Engine.Animation;
 
@@ -35,6 +37,20 @@ public static class AnimationProperties
 
     /// <summary>Whether the object is active (stepped).</summary>
     public static readonly AnimationProperty<bool> Active = Step<bool>("active", static (o, v) => o.SetActive(v));
+
+    /// <summary>The colour of the object's first coloured component (sprite, shape, image); alpha fades it.</summary>
+    public static readonly AnimationProperty<Color> Tint = Colour("color", static (o, c) =>
+    {
+        var target = o.Get<IColored>();
+        if (target != null) target.Color = c;
+    });
+
+    /// <summary>The picture name of the object's sprite (stepped).</summary>
+    public static readonly AnimationProperty<string?> SpritePicture = Step<string?>("sprite.picture", static (o, name) =>
+    {
+        var sprite = o.Get<SpriteRenderer>();
+        if (sprite != null) sprite.Picture = name;
+    });
 
     public static AnimationProperty<float> Float(string name, Action<SceneObject, float> apply) =>
         new(name, apply, static (a, b, t) => a + (b - a) * t);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelnik.Engine.Animation;
 using Pelnik.Engine.Diagnostics;
+using Pelnik.Engine.Rendering;
 using Pelnik.Engine.Tests.Fakes;
 
 namespace Pelnik.Engine.Tests.Animation;
@@ -214,6 +215,22 @@ public class AnimatorTests
         animator.Speed = 0f;
         world.Step(10, FRAME);
         Assert.Equal(1f, animator.StateTime, 3);
+    }
+
+    [Fact]
+    public void Clips_tint_and_flip_through_pictures_of_a_sprite()
+    {
+        var (world, animator, arm) = MakeCharacter(out _);
+        var sprite = arm.Add<SpriteRenderer>();
+        animator.AddState("Blink", new AnimationClip("Blink", 0.4f, loop: true)
+            .Pictures("Body/Arm", (0f, "open"), (0.3f, "shut"))
+            .Tint("Body/Arm", (0f, Color.White), (0.4f, Color.White.WithAlpha(0f))));
+
+        world.Step(12, FRAME); // 0.2 s
+        Assert.Equal("open", sprite.Picture);
+        Assert.Equal(0.5f, sprite.Color.A, 3);
+        world.Step(6, FRAME);
+        Assert.Equal("shut", sprite.Picture);
     }
 
     private sealed class EventListener : Component
