@@ -212,9 +212,10 @@ public sealed class Animator : Component
             if (Holds(t)) return t;
         }
 
-        foreach (var t in state.Transitions)
+        var own = state.Transitions;
+        for (var i = 0; i < own.Count; i++)
         {
-            if (Holds(t)) return t;
+            if (Holds(own[i])) return own[i];
         }
 
         return null;
@@ -223,8 +224,10 @@ public sealed class Animator : Component
     private bool Holds(AnimatorTransition t)
     {
         if (t.ExitTime is { } exit && NormalizedTime < exit) return false;
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             if (!_parameters.TryGetValue(c.Parameter, out var p)) return false;
             var ok = c.Mode switch
             {
@@ -244,9 +247,10 @@ public sealed class Animator : Component
 
     private void ConsumeTriggers(AnimatorTransition t)
     {
-        foreach (var c in t.Conditions)
+        var conditions = t.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
         {
-            if (_parameters.TryGetValue(c.Parameter, out var p) && p.Kind == AnimatorParameterKind.Trigger) p.Value = 0f;
+            if (_parameters.TryGetValue(conditions[i].Parameter, out var p) && p.Kind == AnimatorParameterKind.Trigger) p.Value = 0f;
         }
     }
 
