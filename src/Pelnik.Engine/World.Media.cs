@@ -1,3 +1,4 @@
+using System.Numerics;
 using Pelnik.Engine.Animation;
 using Pelnik.Engine.Audio;
 using Pelnik.Engine.Particles;
@@ -14,6 +15,12 @@ public sealed partial class World
 
     /// <summary>Sound: voices, the global audio pause, mute and the backend (silent until the program sets one).</summary>
     public AudioSystem Audio => _audio ??= new AudioSystem(this);
+
+    /// <summary>
+    /// What particles touch: the object of a solid collider on the layer mask overlapping a circle
+    /// (centre, radius), or null. Null until the physics layer answers it; then particles hit nothing.
+    /// </summary>
+    internal Func<Vector2, float, int, SceneObject?>? ParticleHitQuery { get; set; }
 
     internal void AddAnimator(Animator animator) => _animators.Add(animator);
 

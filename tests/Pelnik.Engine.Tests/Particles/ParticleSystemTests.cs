@@ -111,4 +111,43 @@ public class ParticleSystemTests
 
         Assert.Equal(Run(), Run());
     }
+
+    [Theory]
+    [InlineData(ParticleHitResponse.Die, 1 << 3, 5, 0)]
+    [InlineData(ParticleHitResponse.Bounce, 1 << 3, 5, 5)]
+    [InlineData(ParticleHitResponse.Die, 1 << 4, 0, 5)]
+    public void A_hit_is_told_once_per_particle_on_both_objects(ParticleHitResponse response, int mask, int hits, int left)
+    {
+        var (world, system) = Make();
+        var wall = world.CreateObject("Player");
+        wall.Layer = 3;
+        // Stands in for the physics overlap query: everything from x = 1 on is the wall.
+        world.ParticleHitQuery = (center, _, layers) => center.X >= 1f && (layers & (1 << wall.Layer)) != 0 ? wall : null;
+        var struck = wall.Add<HitCounter>();
+        var thrower = system.Object.Add<HitCounter>();
+        system.HitLayers = mask;
+        system.HitResponse = response;
+        system.Direction = 0f;
+        system.Spread = 0f;
+        system.MinSpeed = system.MaxSpeed = 6f;
+        system.MinLifetime = system.MaxLifetime = 2f;
+        system.EmissionRate = 0f;
+        system.BurstCount = 5;
+        system.Looping = false;
+        system.Play();
+        world.Step(60, FRAME);
+
+        Assert.Equal(hits, struck.Others.Count);
+        Assert.Equal(hits, thrower.Others.Count);
+        Assert.All(struck.Others, o => Assert.Same(system.Object, o));
+        Assert.All(thrower.Others, o => Assert.Same(wall, o));
+        Assert.Equal(left, system.ParticleCount);
+    }
+
+    private sealed class HitCounter : Component
+    {
+        public List<SceneObject> Others { get; } = new();
+
+        protected internal override void OnParticleHit(SceneObject other) => Others.Add(other);
+    }
 }
