@@ -10,6 +10,7 @@ namespace Pelnik.Engine.UI;
 /// </summary>
 public sealed class Button : Control, IPointerPressed, IPointerReleased, IPointerEntered, IPointerLeft, IPointerClicked
 {
+    private Action<Exception>? _reportError;
     private int _pressedOver;
     private UIVisual? _target;
 
@@ -35,7 +36,7 @@ public sealed class Button : Control, IPointerPressed, IPointerReleased, IPointe
     /// <summary>Clicks the button from code, as a pointer would (nothing when not interactable).</summary>
     public void Click()
     {
-        if (IsInteractable) Clicked.Invoke(ex => World.ReportException(this, "Clicked", ex));
+        if (IsInteractable) Clicked.Invoke(_reportError ??= ex => World.ReportException(this, "Clicked", ex));
     }
 
     void IPointerPressed.OnPointerPressed(in PointerEvent e)
@@ -60,7 +61,7 @@ public sealed class Button : Control, IPointerPressed, IPointerReleased, IPointe
 
     void IPointerClicked.OnPointerClicked(in PointerEvent e)
     {
-        if (Interactable) Clicked.Invoke(ex => World.ReportException(this, "Clicked", ex));
+        if (Interactable) Clicked.Invoke(_reportError ??= ex => World.ReportException(this, "Clicked", ex));
     }
 
     protected internal override void RefreshLook(bool groupsAllow)

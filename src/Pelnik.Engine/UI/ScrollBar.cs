@@ -11,6 +11,7 @@ namespace Pelnik.Engine.UI;
 /// </summary>
 public sealed class ScrollBar : Control, IPointerPressed, IPointerDragged
 {
+    private Action<Exception>? _reportError;
     private float _value;
     private float _size = 0.2f;
     private float _grab;
@@ -87,7 +88,7 @@ public sealed class ScrollBar : Control, IPointerPressed, IPointerDragged
         if (value == _value) return;
         _value = value;
         Arrange();
-        if (notify) ValueChanged.Invoke(value, ex => World.ReportException(this, "ValueChanged", ex));
+        if (notify) ValueChanged.Invoke(value, _reportError ??= ex => World.ReportException(this, "ValueChanged", ex));
     }
 
     private void Arrange()

@@ -15,6 +15,7 @@ namespace Pelnik.Engine.UI;
 [Requires(typeof(RectTransform))]
 public sealed class ScrollList : Component, IPointerDragged
 {
+    private Action<Exception>? _reportError;
     private readonly Action<float> _onBarChanged;
     private RectTransform? _rect;
     private RectTransform? _content;
@@ -85,7 +86,7 @@ public sealed class ScrollList : Component, IPointerDragged
             if (value == _scroll) return;
             _scroll = value;
             _bar?.SetValueWithoutNotify(value);
-            ScrollChanged.Invoke(value, ex => World.ReportException(this, "ScrollChanged", ex));
+            ScrollChanged.Invoke(value, _reportError ??= ex => World.ReportException(this, "ScrollChanged", ex));
         }
     }
 

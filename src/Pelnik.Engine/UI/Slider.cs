@@ -10,6 +10,7 @@ namespace Pelnik.Engine.UI;
 /// </summary>
 public sealed class Slider : Control, IPointerPressed, IPointerDragged
 {
+    private Action<Exception>? _reportError;
     private float _value = 1f;
     private RectTransform? _fill;
     private RectTransform? _handle;
@@ -69,7 +70,7 @@ public sealed class Slider : Control, IPointerPressed, IPointerDragged
         if (value == _value) return;
         _value = value;
         Arrange();
-        if (notify) ValueChanged.Invoke(value, ex => World.ReportException(this, "ValueChanged", ex));
+        if (notify) ValueChanged.Invoke(value, _reportError ??= ex => World.ReportException(this, "ValueChanged", ex));
     }
 
     private void Arrange()
