@@ -64,6 +64,9 @@ public sealed partial class World
 
     public TemplateRegistry Templates { get; } = new();
 
+    /// <summary>Shared per-world instances by type.</summary>
+    public ServiceRegistry Services { get; } = new();
+
     internal RoutineScheduler Routines { get; }
 
     internal DelayedCallScheduler DelayedCalls { get; }
