@@ -1,3 +1,5 @@
+using Pelnik.Engine.Tweening;
+
 namespace Pelnik.Engine.UI;
 
 /// <summary>
@@ -6,7 +8,7 @@ namespace Pelnik.Engine.UI;
 /// control below responds to pointers (the pointers still stop there); with
 /// <see cref="BlocksPointers"/> off pointers pass through the subtree to what lies beneath.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, IFaded
 {
     private float _alpha = 1f;
 

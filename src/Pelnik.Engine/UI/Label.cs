@@ -1,4 +1,5 @@
 using Pelnik.Engine.Rendering;
+using Pelnik.Engine.Tweening;
 
 namespace Pelnik.Engine.UI;
 
@@ -7,7 +8,7 @@ namespace Pelnik.Engine.UI;
 /// command carries it in window pixels (times the canvas scale and the object's scale).
 /// Labels do not catch pointers unless <see cref="UIVisual.RaycastTarget"/> is set.
 /// </summary>
-public sealed class Label : UIVisual
+public sealed class Label : UIVisual, ITextual
 {
     public Label() => RaycastTarget = false;
 

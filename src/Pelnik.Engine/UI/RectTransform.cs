@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelnik.Engine.Tweening;
 
 namespace Pelnik.Engine.UI;
 
@@ -19,7 +20,7 @@ namespace Pelnik.Engine.UI;
 /// </para>
 /// </summary>
 [OnePerObject]
-public sealed class RectTransform : Component
+public sealed class RectTransform : Component, IAnchored
 {
     private static readonly Vector2 Half = new(0.5f, 0.5f);
 

@@ -1,4 +1,4 @@
-using Pelnik.Engine.Rendering;
+using Pelnik.Engine.Tweening;
 
 namespace Pelnik.Engine.UI;
 
@@ -8,11 +8,18 @@ namespace Pelnik.Engine.UI;
 /// canvas groups above it. With <see cref="RaycastTarget"/> set it also catches pointers.
 /// </summary>
 [Requires(typeof(RectTransform))]
-public abstract class UIVisual : Component
+public abstract class UIVisual : Component, IColored, IFaded
 {
     private RectTransform? _rect;
 
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour's alpha, for fades.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(Math.Clamp(value, 0f, 1f));
+    }
 
     /// <summary>When set (the default), pointers over this visual hit it and stop there.</summary>
     public bool RaycastTarget { get; set; } = true;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelnik.Engine.Rendering;
 using Pelnik.Engine.Tests.UI.Fakes;
+using Pelnik.Engine.Tweening;
 using Pelnik.Engine.UI;
 
 namespace Pelnik.Engine.Tests.UI;
@@ -117,5 +118,21 @@ public class RectTransformTests
         Assert.Equal(90f, c.Rotation, 3);
         Assert.True(child.ScreenToLocal(new Vector2(960, 740), out var local));
         Near(Vector2.Zero, local);
+    }
+
+    [Fact]
+    public void TweensMoveTheAnchoredPositionAndFadeTheGroup()
+    {
+        var ui = new UIFixture();
+        var logo = ui.AddImage("Logo", new Vector2(0, 1200), new Vector2(400, 200));
+        var group = logo.Object.Add<CanvasGroup>();
+        Tween.MoveAnchoredY(logo.Rect, 540, 0.5f);
+        Tween.Alpha(group, 0.5f, 0.5f);
+
+        ui.World.Step(40, 1f / 60f);
+
+        var c = Only(ui);
+        Assert.Equal(540f + 540f, c.Center.Y, 3);
+        Assert.Equal(0.5f, c.Color.A, 3);
     }
 }
