@@ -18,7 +18,7 @@ public sealed class Slider : Control, IPointerPressed, IPointerDragged
     /// <summary>Called with the new value after each change, in the order added.</summary>
     public Callbacks<float> ValueChanged { get; } = new();
 
-    /// <summary>0–1; values outside are clamped. Setting a different value calls <see cref="ValueChanged"/>.</summary>
+    /// <summary>0–1 (1 when created); values outside are clamped. Setting a different value calls <see cref="ValueChanged"/>.</summary>
     public float Value
     {
         get => _value;
