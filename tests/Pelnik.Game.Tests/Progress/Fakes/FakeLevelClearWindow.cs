@@ -8,6 +8,9 @@ public sealed class FakeLevelClearWindow : Component, ILevelClearWindow
 {
     public List<string> Calls = new();
 
+    // The real window registers itself the same way when it is created.
+    protected override void OnCreated() => GameplayDataHelper.Instance?.SetLevelClearWindow(this);
+
     public void InitializeWindow(LevelData level, CharacterData? character) =>
         Calls.Add($"init {level.AssetName} {character?.Name ?? "-"}");
 
