@@ -31,6 +31,7 @@ public class CharacterHealth : Component
         character?.ConditionState.ChangeState(CharacterCondition.Dead);
         var controller = Get<RaycastController>();
         controller?.SetForce(System.Numerics.Vector2.Zero);
+        controller?.SetGravityActive(false);
         OnDeath.Invoke(ex => World.ReportException(this, "death listener", ex));
     }
 

@@ -1,5 +1,6 @@
 using Pelnik.Engine;
 using Pelnik.Game.Content.Demo;
+using Pelnik.Game.Content.Sandbox;
 
 namespace Pelnik.Game.Content;
 
@@ -16,5 +17,6 @@ public static class GameContent
     {
         DemoPictures.Register(world.Pictures);
         DemoScene.Register(world);
+        SandboxScene.Register(world);
     }
 }
