@@ -74,6 +74,7 @@ public abstract class TouchControl : Control
     {
         var faded = Faded;
         if (faded == null) return;
+        CaptureInitialOpacity();
         faded.Alpha = pressed ? Math.Clamp(PressedOpacity, 0f, 1f) : InitialOpacity;
     }
 
