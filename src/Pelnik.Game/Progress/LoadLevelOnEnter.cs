@@ -2,6 +2,9 @@ using Pelnik.Engine;
 using Pelnik.Engine.Events;
 using Pelnik.Engine.Physics;
 
+using Pelnik.Framework.Abilities;
+using Pelnik.Game.Character;
+
 namespace Pelnik.Game.Progress;
 
 /// <summary>
@@ -30,5 +33,8 @@ public class LoadLevelOnEnter : Component
     /// <summary>Stops the player character walking, when there is one in the loaded scenes.</summary>
     protected virtual void StopPlayer()
     {
+        var player = World.FindFirst<PelnikController>();
+        var walk = player?.Get<HorizontalMovement>();
+        if (walk != null) walk.WalkSpeed = 0f;
     }
 }

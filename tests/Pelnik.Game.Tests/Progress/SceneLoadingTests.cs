@@ -145,14 +145,12 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.True(_run.Log.Contains("broken listener"));
     }
 
-    private sealed class StubCollider : Collider;
-
     // The trigger as the physics layer tells it, with the player's stop counted.
     private sealed class TestEndTrigger : LoadLevelOnEnter
     {
         public int PlayerStops { get; private set; }
 
-        public void Enter() => OnTriggerEntered(Object.Get<StubCollider>() ?? Object.Add<StubCollider>());
+        public void Enter() => OnTriggerEntered(Object.Get<BoxCollider>() ?? Object.Add(new BoxCollider { IsTrigger = true }));
 
         protected override void StopPlayer() => PlayerStops++;
     }
