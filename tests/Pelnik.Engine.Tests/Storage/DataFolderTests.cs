@@ -1,0 +1,162 @@
+using Pelnik.Engine.Diagnostics;
+using Pelnik.Engine.Storage;
+
+namespace Pelnik.Engine.Tests.Storage;
+
+public sealed class DataFolderTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+    private readonly Log _log = new();
+    private readonly CaptureLogSink _lines = new();
+
+    public DataFolderTests() => _log.AddSink(_lines);
+
+    public void Dispose() => _temp.Dispose();
+
+    private DataFolder Folder(string sub = "data") => new(Path.Combine(_temp.Path, sub), _log);
+
+    private sealed class Progress
+    {
+        public int Stars;
+        public bool Open;
+        public string Name = "";
+    }
+
+    [Fact]
+    public void WriteCreatesTheFolderReplacesContentAndLeavesNoTemporaryFile()
+    {
+        var data = Folder();
+
+        Assert.True(data.WriteText("a.pelnikdata", "first, longer text"));
+        Assert.True(data.WriteText("a.pelnikdata", "ž2"));
+
+        Assert.True(data.ReadText("a.pelnikdata", out var text));
+        Assert.Equal("ž2", text);
+        Assert.Equal(new byte[] { 0xC5, 0xBE, (byte)'2' }, File.ReadAllBytes(data.FullPathOf("a.pelnikdata")!));
+        Assert.Equal(new[] { "a.pelnikdata" }, Directory.GetFiles(data.Path).Select(Path.GetFileName));
+        Assert.Empty(_lines.Lines);
+    }
+
+    [Fact]
+    public void AFailedWriteRemovesItsTemporaryFile()
+    {
+        var data = Folder();
+        Directory.CreateDirectory(Path.Combine(data.Path, "taken"));
+
+        Assert.False(data.WriteText("taken", "x"));
+
+        Assert.Empty(Directory.GetFiles(data.Path));
+    }
+
+    [Fact]
+    public void ExistsAndDelete()
+    {
+        var data = Folder();
+        data.WriteText("x", "1");
+
+        Assert.True(data.Exists("x"));
+        Assert.True(data.Delete("x"));
+        Assert.False(data.Exists("x"));
+        Assert.True(data.Delete("x"));
+    }
+
+    [Theory]
+    [InlineData("../escape.txt")]
+    [InlineData("..")]
+    [InlineData(".")]
+    [InlineData("sub/file.txt")]
+    [InlineData("sub\\file.txt")]
+    [InlineData("/etc/passwd")]
+    [InlineData("")]
+    public void NamesLeadingOutOfTheFolderAreRefusedAndLogged(string name)
+    {
+        var data = Folder();
+
+        var result = data.WriteText(name, "x");
+
+        Assert.False(result);
+        Assert.Contains("Refused the file name", result.Message);
+        Assert.True(_lines.Contains("Refused the file name"));
+        Assert.Null(data.FullPathOf(name));
+        Assert.False(File.Exists(Path.Combine(_temp.Path, "escape.txt")));
+    }
+
+    [Fact]
+    public void AnUnwritableFolderIsLoggedOnceUntilAWriteSucceeds()
+    {
+        // A regular file where the folder should be: no one, not even root, can create it.
+        File.WriteAllText(_temp.File("blocker"), "");
+        var data = new DataFolder(Path.Combine(_temp.Path, "blocker", "data"), _log);
+
+        var first = data.WriteText("a", "1");
+        var second = data.WriteText("b", "2");
+
+        Assert.False(first);
+        Assert.False(second);
+        Assert.Contains("Cannot write", second.Message);
+        Assert.Single(_lines.Lines);
+        Assert.Equal(LogLevel.Error, _lines.Lines[0].Level);
+        Assert.Contains("blocker", _lines.Lines[0].Message);
+    }
+
+    [Fact]
+    public void ReadingAMissingFileFailsWithALogLine()
+    {
+        var result = Folder().ReadText("none.pelnikdata", out var text);
+
+        Assert.False(result);
+        Assert.Equal("", text);
+        Assert.True(_lines.Contains("none.pelnikdata"));
+    }
+
+    [Fact]
+    public void ObjectsRoundTripThroughFilesAndReadingInPlaceKeepsMissingMembers()
+    {
+        var data = Folder();
+        Assert.True(data.WriteObject("p", new Progress { Stars = 3, Open = true, Name = "saved" }));
+        Assert.True(data.ReadText("p", out var text));
+        Assert.Equal("{\"Stars\":3,\"Open\":true,\"Name\":\"saved\"}", text);
+
+        data.WriteText("p", "{\"Stars\":2}");
+        var target = new Progress { Stars = 0, Open = true, Name = "memory" };
+        Assert.True(data.ReadObject("p", target));
+
+        Assert.Equal(2, target.Stars);
+        Assert.True(target.Open);
+        Assert.Equal("memory", target.Name);
+    }
+
+    [Theory]
+    [InlineData("", "empty")]
+    [InlineData("{\"Stars\":3", "damaged")]
+    [InlineData("[3]", "JSON object")]
+    public void DamagedObjectFilesAreLoggedAndTheTargetKeepsItsValues(string content, string reason)
+    {
+        var data = Folder();
+        data.WriteText("p.pelnikdata", content);
+        var target = new Progress { Stars = 1, Name = "memory" };
+
+        var result = data.ReadObject("p.pelnikdata", target);
+
+        Assert.False(result);
+        Assert.Equal(1, target.Stars);
+        Assert.Equal("memory", target.Name);
+        var line = Assert.Single(_lines.Messages);
+        Assert.Contains("p.pelnikdata", line);
+        Assert.Contains(reason, line);
+    }
+
+    [Fact]
+    public void MembersOfAFileReadByNameAndPosition()
+    {
+        var data = Folder();
+        data.WriteText("c", "{\"state\":2}");
+        data.WriteText("bad", "{");
+
+        Assert.True(data.ReadMembers("c", out var members));
+        Assert.Equal(2, members.GetIntAt(0));
+        Assert.False(data.ReadMembers("bad", out var none));
+        Assert.Equal(0, none.Count);
+        Assert.True(_lines.Contains("bad"));
+    }
+}
