@@ -161,7 +161,7 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
     private bool Expect(TiledProperty p, TiledPropertyType type, int? objectId)
     {
         if (p.Type == type) return true;
-        Problem($"property '{p.Name}' must be {Article(type)} {type.ToString().ToLowerInvariant()}, not {Article(p.Type)} {p.TypeName}", objectId);
+        Problem($"{(objectId == null ? "map " : "")}property '{p.Name}' must be {Article(type)} {type.ToString().ToLowerInvariant()}, not {Article(p.Type)} {p.TypeName}", objectId);
         return false;
     }
 

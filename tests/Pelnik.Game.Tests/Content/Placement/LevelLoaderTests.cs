@@ -55,7 +55,7 @@ public class LevelLoaderTests
         { MapJson.Map(mapProperties: """{ "name": "Gravity", "type": "float", "value": 1 }"""),
             "Broken.tmj: unknown map property 'Gravity'" },
         { MapJson.Map(mapProperties: """{ "name": "Music", "type": "bool", "value": true }"""),
-            "Broken.tmj: property 'Music' must be a string, not a bool" },
+            "Broken.tmj: map property 'Music' must be a string, not a bool" },
         { MapJson.Map(tilesetName: "Jungle"),
             "Broken.tmj: tileset 'Jungle' is not one of the game's tilesets (Pelnik)" },
     };
