@@ -1,1 +1,28 @@
-Console.WriteLine("Pelnik");
+using Pelnik.Desktop;
+
+if (!OptionsParser.TryParse(args, out var options, out var error))
+{
+    Console.Error.WriteLine($"Pelnik: {error}.");
+    Console.Error.WriteLine(OptionsParser.USAGE);
+    return 64;
+}
+
+if (options.Help)
+{
+    Console.WriteLine(OptionsParser.USAGE);
+    return 0;
+}
+
+if (options.CheckPicture != null) return PictureCheck.Run(options.CheckPicture);
+
+if (options.Headless) return new GameHost(options).RunHeadless();
+
+if (DisplayCheck.Problem() is { } problem)
+{
+    Console.Error.WriteLine($"Pelnik: {problem}. Run with --headless, or under xvfb-run for a virtual display.");
+    return 69;
+}
+
+if (options.BenchSprites is { } sprites) return SpriteBench.Run(options, sprites);
+
+return new WindowApp(new GameHost(options)).Run();

@@ -7,6 +7,7 @@ public sealed partial class World
 {
     private readonly List<Renderer> _renderers = new();
     private readonly List<Renderer> _screenRenderers = new();
+    private readonly List<Camera> _cameras = new();
 
     /// <summary>Raw keyboard, gamepad and pointer input, set by the desktop program or a test before each frame.</summary>
     public InputState Input { get; } = new();
@@ -20,8 +21,46 @@ public sealed partial class World
     /// <summary>Enabled renderers, in the order they were enabled.</summary>
     internal List<Renderer> Renderers => _renderers;
 
-    /// <summary>Picks the camera view for the frame; set by the camera subsystem.</summary>
+    /// <summary>Enabled cameras on active objects, in the order they were enabled.</summary>
+    internal List<Camera> Cameras => _cameras;
+
+    /// <summary>
+    /// Overrides the camera choice when set (a test or a tool may pin a view). Left null, the
+    /// frame is drawn by <see cref="DrawingCamera"/>, or <see cref="CameraView.Default"/> without one.
+    /// </summary>
     public Func<CameraView>? CameraProvider { get; set; }
+
+    /// <summary>The enabled camera with the highest depth (the earlier enabled one on a tie), or null.</summary>
+    public Camera? DrawingCamera
+    {
+        get
+        {
+            Camera? best = null;
+            for (var i = 0; i < _cameras.Count; i++)
+            {
+                if (best == null || _cameras[i].Depth > best.Depth) best = _cameras[i];
+            }
+
+            return best;
+        }
+    }
+
+    /// <summary>The enabled camera tagged <see cref="Camera.MAIN_CAMERA_TAG"/>, else the drawing camera, else null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (var i = 0; i < _cameras.Count; i++)
+            {
+                if (_cameras[i].CompareTag(Camera.MAIN_CAMERA_TAG)) return _cameras[i];
+            }
+
+            return DrawingCamera;
+        }
+    }
+
+    /// <summary>The view the next <see cref="CollectDrawing"/> uses.</summary>
+    public CameraView CurrentView => CameraProvider?.Invoke() ?? DrawingCamera?.View ?? CameraView.Default;
 
     /// <summary>
     /// Fills <paramref name="list"/> with what this frame shows: the camera's view, every enabled
@@ -30,7 +69,7 @@ public sealed partial class World
     public void CollectDrawing(DrawList list)
     {
         list.Clear();
-        list.Camera = CameraProvider?.Invoke() ?? CameraView.Default;
+        list.Camera = CurrentView;
         list.ScreenWidth = Screen.Width;
         list.ScreenHeight = Screen.Height;
         _screenRenderers.Clear();

@@ -20,7 +20,10 @@ public struct DrawCommand
     /// <summary>The picture's name for <see cref="DrawShape.Picture"/>.</summary>
     public string? Picture;
 
-    /// <summary>Part of the picture: X, Y of the bottom-left corner and width, height, all 0–1. Zero size means the whole picture.</summary>
+    /// <summary>
+    /// Part of the picture: X, Y of the bottom-left corner and width, height, in picture sizes
+    /// (0–1 for a part). Zero size means the whole picture; beyond 1 the picture repeats.
+    /// </summary>
     public Vector4 Uv;
 
     public bool FlipX;

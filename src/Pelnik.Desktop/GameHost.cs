@@ -1,0 +1,68 @@
+using Pelnik.Engine;
+using Pelnik.Engine.Storage;
+using Pelnik.Game.Content;
+
+namespace Pelnik.Desktop;
+
+/// <summary>
+/// Builds the world the program runs: options from the command line, the game's content
+/// registered, the start scene loaded. Knows nothing of the window, so headless runs share it.
+/// </summary>
+internal sealed class GameHost
+{
+    public const float HEADLESS_FRAME_TIME = 1f / 60f;
+    public const int HEADLESS_DEFAULT_FRAMES = 600;
+
+    public GameHost(ProgramOptions options)
+    {
+        Options = options;
+        World = new World(new WorldOptions
+        {
+            Seed = options.Seed,
+            DataDirectory = options.DataDirectory,
+            // A chosen data folder holds the preferences too, so a test run leaves the user's alone.
+            PreferencesFile = options.DataDirectory == null ? null : Path.Combine(options.DataDirectory, StoragePaths.PREFERENCES_FILE_NAME),
+            LogToConsole = true,
+            LogToFile = true,
+        });
+        World.AttachFileLog();
+        GameContent.Register(World);
+    }
+
+    public ProgramOptions Options { get; }
+
+    public World World { get; }
+
+    /// <summary>Loads the scene the command line named, or the game's start scene. False (logged) for an unknown name.</summary>
+    public bool LoadStartScene()
+    {
+        var name = Options.Scene ?? GameContent.START_SCENE;
+        if (!World.Scenes.IsRegistered(name))
+        {
+            var known = string.Join(", ", World.Scenes.Names.Order(StringComparer.Ordinal));
+            World.Log.Error($"No scene named '{name}' (scenes: {known}).");
+            return false;
+        }
+
+        World.Scenes.LoadNow(name);
+        return true;
+    }
+
+    /// <summary>Runs the frames without a window at a fixed 1/60 s each. Returns the exit code.</summary>
+    public int RunHeadless()
+    {
+        if (!LoadStartScene()) return 2;
+        var frames = Options.Frames ?? HEADLESS_DEFAULT_FRAMES;
+        if (Options.Screenshot != null) World.Log.Warning("--screenshot needs a window; ignored with --headless.");
+        World.Step(frames, HEADLESS_FRAME_TIME);
+        World.Log.Info($"Ran {frames} frames headless.");
+        Shutdown();
+        return 0;
+    }
+
+    /// <summary>Saves what must outlive the run. Called once when the program ends normally.</summary>
+    public void Shutdown()
+    {
+        World.Preferences.Save();
+    }
+}

@@ -1,0 +1,134 @@
+using System.Globalization;
+
+namespace Pelnik.Desktop;
+
+/// <summary>Reads the command line. Options take their value as the next word or after '='.</summary>
+internal static class OptionsParser
+{
+    public const string USAGE = """
+        Usage: Pelnik.Desktop [options]
+
+          --data-dir DIR      keep progress, preferences and the log in DIR
+          --scene NAME        start in the scene NAME
+          --frames N          quit after N frames
+          --screenshot FILE   save the last frame as a PNG before quitting
+          --headless          run without a window (N frames at 1/60 s; 600 without --frames)
+          --seed N            seed the game's random numbers
+          --mute              play no sound
+          --help              show this text
+        """;
+
+    /// <summary>Parses <paramref name="args"/>; on failure <paramref name="error"/> names the bad word.</summary>
+    public static bool TryParse(IReadOnlyList<string> args, out ProgramOptions options, out string error)
+    {
+        options = new ProgramOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var word = args[i];
+            string? inlineValue = null;
+            var eq = word.IndexOf('=');
+            if (word.StartsWith("--", StringComparison.Ordinal) && eq > 0)
+            {
+                inlineValue = word[(eq + 1)..];
+                word = word[..eq];
+            }
+
+            switch (word)
+            {
+                case "--help":
+                case "-h":
+                    options.Help = true;
+                    break;
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--mute":
+                    options.Mute = true;
+                    break;
+                case "--data-dir":
+                    if (!TakeText(args, ref i, inlineValue, word, out var dir, out error)) return false;
+                    options.DataDirectory = dir;
+                    break;
+                case "--scene":
+                    if (!TakeText(args, ref i, inlineValue, word, out var scene, out error)) return false;
+                    options.Scene = scene;
+                    break;
+                case "--screenshot":
+                    if (!TakeText(args, ref i, inlineValue, word, out var shot, out error)) return false;
+                    options.Screenshot = shot;
+                    break;
+                case "--check-picture":
+                    if (!TakeText(args, ref i, inlineValue, word, out var picture, out error)) return false;
+                    options.CheckPicture = picture;
+                    break;
+                case "--frames":
+                    if (!TakeNumber(args, ref i, inlineValue, word, 1, out var frames, out error)) return false;
+                    options.Frames = frames;
+                    break;
+                case "--bench-sprites":
+                    if (!TakeNumber(args, ref i, inlineValue, word, 1, out var sprites, out error)) return false;
+                    options.BenchSprites = sprites;
+                    break;
+                case "--seed":
+                    if (!TakeNumber(args, ref i, inlineValue, word, int.MinValue, out var seed, out error)) return false;
+                    options.Seed = seed;
+                    break;
+                default:
+                    error = $"unknown option '{args[i]}'";
+                    return false;
+            }
+
+            if (inlineValue != null && word is "--help" or "-h" or "--headless" or "--mute")
+            {
+                error = $"option '{word}' takes no value";
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static bool TakeText(IReadOnlyList<string> args, ref int i, string? inlineValue, string option, out string value, out string error)
+    {
+        error = "";
+        if (inlineValue != null)
+        {
+            value = inlineValue;
+        }
+        else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = args[++i];
+        }
+        else
+        {
+            value = "";
+        }
+
+        if (value.Length > 0) return true;
+        error = $"option '{option}' needs a value";
+        return false;
+    }
+
+    private static bool TakeNumber(IReadOnlyList<string> args, ref int i, string? inlineValue, string option, int min, out int value, out string error)
+    {
+        value = 0;
+        string text;
+        if (inlineValue != null) text = inlineValue;
+        else if (i + 1 < args.Count) text = args[++i];
+        else
+        {
+            error = $"option '{option}' needs a number";
+            return false;
+        }
+
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value) || value < min)
+        {
+            error = $"option '{option}' needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{text}'";
+            return false;
+        }
+
+        error = "";
+        return true;
+    }
+}

@@ -1,0 +1,30 @@
+namespace Pelnik.Desktop;
+
+/// <summary>What the command line asked for.</summary>
+internal sealed class ProgramOptions
+{
+    public string? DataDirectory { get; set; }
+
+    /// <summary>The scene to start in; null for the game's start scene.</summary>
+    public string? Scene { get; set; }
+
+    /// <summary>Quit after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Save the last frame as a PNG here before quitting.</summary>
+    public string? Screenshot { get; set; }
+
+    public bool Headless { get; set; }
+
+    public int? Seed { get; set; }
+
+    public bool Mute { get; set; }
+
+    public bool Help { get; set; }
+
+    /// <summary>Check that this PNG is not blank, then quit (for the smoke run).</summary>
+    public string? CheckPicture { get; set; }
+
+    /// <summary>Measure drawing speed with this many sprites, then quit.</summary>
+    public int? BenchSprites { get; set; }
+}

@@ -1,0 +1,102 @@
+using Pelnik.Desktop.Drawing;
+using Pelnik.Desktop.Input;
+using Pelnik.Engine.Rendering;
+using Raylib_cs;
+
+namespace Pelnik.Desktop;
+
+/// <summary>
+/// The window and its loop: sample input, step the world by the frame's time, collect the
+/// drawing, draw it. Closing the window (its button or Alt+F4) ends the loop; Esc does not.
+/// </summary>
+internal sealed class WindowApp
+{
+    public const string TITLE = "Pelnik";
+    public const int START_WIDTH = 1280;
+    public const int START_HEIGHT = 720;
+    public const int FALLBACK_FPS = 60;
+
+    private readonly GameHost _host;
+    private readonly DrawList _drawList = new();
+    private readonly InputSampler _input = new();
+
+    public WindowApp(GameHost host) => _host = host;
+
+    /// <summary>Opens the window and runs until it closes or the frame count is reached. Returns the exit code.</summary>
+    public int Run()
+    {
+        var world = _host.World;
+        var options = _host.Options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(START_WIDTH, START_HEIGHT, TITLE);
+        if (!Raylib.IsWindowReady())
+        {
+            world.Log.Error("The window could not be opened.");
+            return 3;
+        }
+
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetTargetFPS(FALLBACK_FPS);
+
+        var textures = new PictureTextures(world.Log);
+        var fonts = new FontSet(world.Log);
+        var drawer = new WorldDrawer(textures, fonts, world.Log);
+        var exitCode = 0;
+        try
+        {
+            if (!_host.LoadStartScene()) return 2;
+            var frame = 0;
+            while (!Raylib.WindowShouldClose())
+            {
+                if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                var width = Raylib.GetScreenWidth();
+                var height = Raylib.GetScreenHeight();
+                world.Screen.Width = width;
+                world.Screen.Height = height;
+                world.Screen.Fullscreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+                _input.Sample(world.Input, height);
+
+                world.Step(Raylib.GetFrameTime());
+                world.CollectDrawing(_drawList);
+                textures.Refresh(world.Pictures);
+
+                Raylib.BeginDrawing();
+                drawer.Draw(_drawList, width, height);
+                Raylib.EndDrawing();
+
+                frame++;
+                if (options.Frames is { } limit && frame >= limit)
+                {
+                    if (options.Screenshot != null && !SaveScreenshot(options.Screenshot, world.Log)) exitCode = 4;
+                    break;
+                }
+            }
+
+            _host.Shutdown();
+        }
+        finally
+        {
+            // Textures and fonts go before the window that owns them.
+            textures.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+
+        return exitCode;
+    }
+
+    private static bool SaveScreenshot(string file, Pelnik.Engine.Diagnostics.Log log)
+    {
+        var path = Path.GetFullPath(file);
+        var folder = Path.GetDirectoryName(path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        if (saved) log.Info($"Screenshot saved to {path}");
+        else log.Error($"Could not save the screenshot to {path}");
+        return saved;
+    }
+}

@@ -1,0 +1,73 @@
+namespace Pelnik.Engine.Audio;
+
+/// <summary>
+/// Plays nothing and writes down what it was asked to play, for tests and for machines without a
+/// sound device. Times come from the clock given to it (the world's real time by default).
+/// </summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    private readonly Func<float>? _clock;
+    private readonly List<SoundRecord> _history = new();
+    private readonly Dictionary<int, (AudioClip Clip, bool Loop)> _voices = new();
+    private readonly HashSet<AudioClip> _loaded = new();
+    private int _nextVoice;
+
+    public SilentAudioBackend(Func<float>? clock = null) => _clock = clock;
+
+    public bool IsAvailable => false;
+
+    /// <summary>Everything asked of this backend, in order.</summary>
+    public IReadOnlyList<SoundRecord> History => _history;
+
+    /// <summary>Clips loaded so far.</summary>
+    public IReadOnlyCollection<AudioClip> Loaded => _loaded;
+
+    /// <summary>The records of one action, in order (allocates; for tests).</summary>
+    public List<SoundRecord> Records(SoundAction action)
+    {
+        var list = new List<SoundRecord>();
+        foreach (var r in _history)
+        {
+            if (r.Action == action) list.Add(r);
+        }
+
+        return list;
+    }
+
+    public void Clear() => _history.Clear();
+
+    public void Load(AudioClip clip) => _loaded.Add(clip);
+
+    public int Play(AudioClip clip, float volume, float pitch, bool loop)
+    {
+        var voice = ++_nextVoice;
+        _voices[voice] = (clip, loop);
+        Note(SoundAction.Played, voice, volume);
+        return voice;
+    }
+
+    public void Stop(int voice)
+    {
+        if (!_voices.ContainsKey(voice)) return;
+        Note(SoundAction.Stopped, voice, 0f);
+        _voices.Remove(voice);
+    }
+
+    public void Pause(int voice) => Note(SoundAction.Paused, voice, 0f);
+
+    public void Resume(int voice) => Note(SoundAction.Resumed, voice, 0f);
+
+    public void SetVolume(int voice, float volume) => Note(SoundAction.VolumeChanged, voice, volume);
+
+    public bool IsPlaying(int voice) => _voices.ContainsKey(voice);
+
+    public void Update(float realDeltaTime)
+    {
+    }
+
+    private void Note(SoundAction action, int voice, float volume)
+    {
+        if (!_voices.TryGetValue(voice, out var v)) return;
+        _history.Add(new SoundRecord(action, voice, v.Clip.Name, volume, v.Loop, _clock?.Invoke() ?? 0f));
+    }
+}

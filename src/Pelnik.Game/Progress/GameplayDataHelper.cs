@@ -1,0 +1,303 @@
+using Pelnik.Engine;
+using Pelnik.Framework.Events;
+using Pelnik.Framework.Scenes;
+
+namespace Pelnik.Game.Progress;
+
+/// <summary>
+/// The one controller that lives for the whole run, on the home page's "GameplayDataHelper" object:
+/// loads every progress file at start-up, keeps the active level and character, starts, reloads and
+/// leaves levels, prepares each level scene when it has loaded, records a finished level and
+/// pauses the game and its sound.
+/// </summary>
+public class GameplayDataHelper : UIGameplayHelper
+{
+    public const string SETTINGS_UI_OPACITY_KEY = "ui_opacity";
+
+    public const string HOME_PAGE_SCENE = "HomePage";
+
+    private const float DEFAULT_UI_OPACITY = 1f;
+    private const float OPACITY_TOLERANCE = 1e-6f;
+
+    private SceneReference _homePageScene = new(HOME_PAGE_SCENE);
+    private LevelSet _levels = new();
+    private SelectableCharactersDataSet _characters = new();
+    private ILevelClearWindow? _levelClearWindow;
+    private int _collectedCollectables;
+
+    /// <summary>The player's own mute choice, kept apart from the pauses that follow the game's.</summary>
+    public bool audioMuted;
+
+    /// <summary>Set when a level is finished; cleared only when going home.</summary>
+    public bool levelCleared;
+
+    /// <summary>Player deaths since the last finished level; read and reset by the advert pacing.</summary>
+    public int deathCount;
+
+    private float _uiOpacity;
+    private bool _duplicate;
+
+    // Stands in for the engine's global audio pause until the audio system is in.
+    private bool _audioPaused;
+    private Action<Scene>? _sceneLoadedListener;
+
+    /// <summary>The live controller: the first one created in the run. Never cleared.</summary>
+    public static GameplayDataHelper? Instance { get; private set; }
+
+    public SceneReference HomePageScene
+    {
+        get => _homePageScene;
+        set => _homePageScene = value;
+    }
+
+    /// <summary>Every level in playing order; set in the scene.</summary>
+    public LevelSet Levels
+    {
+        get => _levels;
+        set => _levels = value;
+    }
+
+    /// <summary>Every selectable character; set in the scene.</summary>
+    public SelectableCharactersDataSet Characters
+    {
+        get => _characters;
+        set => _characters = value;
+    }
+
+    /// <summary>Collectables picked up in the current run of the level.</summary>
+    public int CollectedCollectables => _collectedCollectables;
+
+    /// <summary>The UI opacity as read at start-up.</summary>
+    public float UIOpacityAtStart => _uiOpacity;
+
+    /// <summary>True when the active level has no playable level after it; the level clear window then hides its next-level button.</summary>
+    public bool ActiveLevelIsLastLevel
+    {
+        get
+        {
+            var i = _activeLevelData == null ? -1 : _levels.Levels.IndexOf(_activeLevelData);
+            if (i < 0 || i + 1 >= _levels.Levels.Count) return true;
+            return !_levels.Levels[i + 1].IsUnlockable;
+        }
+    }
+
+    // Tests run many worlds in one process; each starts from no controller.
+    internal static void ResetInstance() => Instance = null;
+
+    public void SetLevelInfo(LevelData data) => SetLevelData(data);
+
+    public void SetCharacter(CharacterData data) => SetCharacterData(data);
+
+    /// <summary>Called by the level clear window of a level scene when it is created.</summary>
+    public void SetLevelClearWindow(ILevelClearWindow w) => _levelClearWindow = w;
+
+    // ---- Creation and start-up ----
+
+    protected override void OnCreated()
+    {
+        // A controller from a world that is gone (or destroyed) is no longer the live one.
+        if (Instance == null || Instance.Object.IsDestroyed || Instance.World != World)
+        {
+            Instance = this;
+            return;
+        }
+
+        foreach (var other in World.FindAll<GameplayDataHelper>(includeInactive: true))
+        {
+            if (other == this) continue;
+            // The home page was loaded again: the controller of the run stays, this copy goes.
+            _duplicate = true;
+            Object.Destroy();
+            return;
+        }
+    }
+
+    protected override void OnEnabled()
+    {
+        if (_duplicate) return;
+        _sceneLoadedListener ??= OnSceneLoaded;
+        World.Scenes.SceneLoaded += _sceneLoadedListener;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_sceneLoadedListener != null) World.Scenes.SceneLoaded -= _sceneLoadedListener;
+    }
+
+    protected override void OnStart()
+    {
+        if (_duplicate) return;
+        Object.KeepAcrossScenes();
+        audioMuted = AudioPaused;
+
+        var preferences = World.Preferences;
+        if (!preferences.HasKey(SETTINGS_UI_OPACITY_KEY)) preferences.SetFloat(SETTINGS_UI_OPACITY_KEY, DEFAULT_UI_OPACITY);
+        _uiOpacity = preferences.GetFloat(SETTINGS_UI_OPACITY_KEY, DEFAULT_UI_OPACITY);
+
+        foreach (var character in _characters.Characters)
+        {
+            Attach(character);
+            if (character.FileExists) character.LoadCharacter(character);
+            else character.SaveCharacter(character);
+        }
+
+        foreach (var level in _levels.Levels)
+        {
+            Attach(level);
+            if (level.UnlockableCharacter != null) Attach(level.UnlockableCharacter);
+            if (level.FileExists) level.LoadLevels(level);
+            else level.SaveLevels(level);
+        }
+    }
+
+    private void Attach(PersistentDataAsset record)
+    {
+        if (!record.HasStorage) record.UseStorage(World.Data, World.Log);
+    }
+
+    // ---- Scene loaded ----
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        var preferences = World.Preferences;
+        if (!Approximately(_uiOpacity, preferences.GetFloat(SETTINGS_UI_OPACITY_KEY, DEFAULT_UI_OPACITY))) preferences.Save();
+
+        var levelManager = FindLevelManager();
+        if (levelManager == null) return;
+        _collectedCollectables = 0;
+
+        var template = _activeCharacterData?.CharacterTemplate;
+        if (template != null) UseOnlyPlayer(levelManager, template);
+        else World.Log.Warning($"Level scene '{scene.Name}': the active character '{_activeCharacterData?.Name ?? "(none)"}' has no character template; the level keeps its own player templates.");
+
+        RegisterOnCollectables(AddCollectable);
+    }
+
+    private static bool Approximately(float a, float b) =>
+        MathF.Abs(b - a) < MathF.Max(OPACITY_TOLERANCE * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
+
+    // The three operations below are where the framework's level manager and collectable items plug
+    // in: World.FindFirst<LevelManager>(), its PlayerTemplates, and CollectableItem.OnPickedUp.
+
+    /// <summary>The level manager of the loaded scenes, or null when the scene has none (home page, loading screen).</summary>
+    protected virtual Component? FindLevelManager() => null;
+
+    /// <summary>Makes <paramref name="template"/> the level manager's only player template.</summary>
+    protected virtual void UseOnlyPlayer(Component levelManager, ObjectTemplate template)
+    {
+    }
+
+    /// <summary>Has every active collectable item of the loaded scenes call <paramref name="onPickedUp"/> when it is picked up.</summary>
+    protected virtual void RegisterOnCollectables(Action onPickedUp)
+    {
+    }
+
+    /// <summary>The global audio pause: true while every sound is held.</summary>
+    protected virtual bool AudioPaused
+    {
+        get => _audioPaused;
+        set => _audioPaused = value;
+    }
+
+    // ---- Playing ----
+
+    public override void Advance()
+    {
+        if (_activeLevelData == null)
+        {
+            World.Log.Warning("Advance: no level is active, so there is no scene to load.");
+            return;
+        }
+
+        RequestScene(_activeLevelData.Scene.ScenePath);
+    }
+
+    public override void SaveData()
+    {
+        base.SaveData();
+        _activeLevelData?.SaveLevels(_activeLevelData);
+    }
+
+    public override void SetUIOpacity(float value) => World.Preferences.SetFloat(SETTINGS_UI_OPACITY_KEY, value);
+
+    public void AddCollectable() => _collectedCollectables++;
+
+    /// <summary>The active level's caged character is rescued: owned from now on, written when the level is finished.</summary>
+    public void UnlockCharacter()
+    {
+        var character = _activeLevelData?.UnlockableCharacter;
+        if (character != null) character.UnlockState = CharacterUnlockState.OWNED;
+    }
+
+    /// <summary>Records the finished active level, starts the level clear window and writes the progress files.</summary>
+    public void OnLevelFinished()
+    {
+        levelCleared = true;
+        var level = _activeLevelData;
+        if (level == null)
+        {
+            World.Log.Warning("A level was finished while no level is active; nothing is recorded.");
+            return;
+        }
+
+        if (_collectedCollectables > level.CollectedCollectables) level.CollectedCollectables = _collectedCollectables;
+        var rescued = level.UnlockableCharacter;
+        if (rescued is { IsUnlocked: true }) rescued.SaveCharacter(rescued);
+
+        // A window from a level scene that has been left is gone with it.
+        var window = _levelClearWindow is Component { IsDestroyed: true } ? null : _levelClearWindow;
+        if (window != null)
+        {
+            window.InitializeWindow(level, _activeCharacterData);
+            window.StartShowSequence();
+        }
+
+        var next = _levels.NextOf(level);
+        if (next is { IsUnlockable: true })
+        {
+            next.IsUnlocked = true;
+            next.Save();
+        }
+
+        deathCount = 0;
+        rescued?.SaveCharacter(rescued);
+        level.Save();
+    }
+
+    /// <summary>Pauses a running game or resumes a paused one; the sound follows unless the player muted it.</summary>
+    public void PauseGame()
+    {
+        World.Bus.Publish(new GameEvent(GameEventType.Pause, this));
+        if (!audioMuted) AudioPaused = !AudioPaused;
+    }
+
+    /// <summary>From the pause menu: resumes and plays the active level again.</summary>
+    public void ReloadCurrentLevel()
+    {
+        World.Bus.Publish(new GameEvent(GameEventType.Pause, this));
+        if (_activeLevelData != null) RequestScene(_activeLevelData.Scene.ScenePath);
+        else World.Log.Warning("ReloadCurrentLevel: no level is active, so there is no scene to load.");
+        AudioPaused = audioMuted;
+    }
+
+    /// <summary>Leaves for the home page, from the pause menu or from the level clear window.</summary>
+    public void GoToHomepage()
+    {
+        // Only a paused game needs resuming; a cleared level is not paused.
+        if (!levelCleared) World.Bus.Publish(new GameEvent(GameEventType.Pause, this));
+        RequestScene(HOME_PAGE_SCENE);
+        AudioPaused = audioMuted;
+        levelCleared = false;
+    }
+
+    /// <summary>Makes the next level active and plays it; nothing happens on the last level.</summary>
+    public void LoadNextLevel()
+    {
+        var next = _activeLevelData == null ? null : _levels.NextOf(_activeLevelData);
+        if (next == null) return;
+        _activeLevelData = next;
+        RequestScene(next.Scene.ScenePath);
+    }
+
+    private void RequestScene(string sceneName) => SceneLoadingManager.Load(World, sceneName);
+}
