@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelnik.Engine;
+using Pelnik.Engine.Physics;
 
 namespace Pelnik.Game.Content.Placement;
 
@@ -15,9 +16,16 @@ public sealed class PlaceableRegistry
 
     /// <summary>
     /// Fills the object of one merged block of solid tiles, already at the block's centre, given its
-    /// size in units: a box collider on the "Platforms" layer. Without physics it adds nothing.
+    /// size in units. By default <see cref="AddPlatformCollider"/>.
     /// </summary>
-    public Action<SceneObject, Vector2> BuildSolidBlock { get; set; } = static (_, _) => { };
+    public Action<SceneObject, Vector2> BuildSolidBlock { get; set; } = AddPlatformCollider;
+
+    /// <summary>Puts the object on the "Platforms" layer with a static box collider of that size.</summary>
+    public static void AddPlatformCollider(SceneObject block, Vector2 size)
+    {
+        block.Layer = Layers.PLATFORMS;
+        block.Add<BoxCollider>().Size = size;
+    }
 
     /// <summary>Registers a kind; a second kind of the same name throws, since maps could not tell them apart.</summary>
     public PlaceableKind Add(PlaceableKind kind)

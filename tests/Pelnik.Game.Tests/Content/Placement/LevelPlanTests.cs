@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelnik.Engine;
+using Pelnik.Engine.Physics;
 using Pelnik.Engine.Rendering;
 using Pelnik.Game.Content.Placement;
 using Pelnik.Game.Content.Tilesets;
@@ -76,6 +77,27 @@ public class LevelPlanTests
         // Later layers draw over earlier ones; both come before the objects' layer, so behind them.
         var front = tiles.Single(c => c.Picture == "tile.Pelnik.Stone" && !c.FlipX).SortingOrder;
         Assert.InRange(front, flipped.SortingOrder + 1, -1);
+    }
+
+    [Fact]
+    public void SolidTilesBecomeFewStaticBoxesOnThePlatformsLayer()
+    {
+        var plan = LevelLoader.Load(TestLevels.SamplePath, TestLevels.CreateRegistry(), TilesetCatalog.CreateDefault()).Plan!;
+        var world = TestLevels.CreateWorld();
+        world.Scenes.Register("Sample", scene => plan.Build(scene));
+        world.Scenes.LoadNow("Sample");
+        world.Step(1f / 60f);
+        var platforms = Layers.Bit(Layers.PLATFORMS);
+
+        var boxes = world.FindAll<BoxCollider>();
+        var shelf = world.Physics.RayCast(new Vector2(5f, 5f), -Vector2.UnitY, 10f, platforms);
+        var floor = world.Physics.RayCast(new Vector2(8.5f, 5f), -Vector2.UnitY, 10f, platforms); // through the "Solid: false" stone
+
+        Assert.Equal(3, boxes.Count);
+        Assert.All(boxes, b => Assert.Equal(Layers.PLATFORMS, b.Layer));
+        Assert.Equal(new Vector2(5f, 1f), boxes.Single(b => b.Transform.Position2D == new Vector2(4.5f, 2.5f)).Size); // the row of 5 bricks
+        Assert.Equal(3f, shelf.Point.Y, 3);
+        Assert.Equal(1f, floor.Point.Y, 3);
     }
 
     [Fact]
