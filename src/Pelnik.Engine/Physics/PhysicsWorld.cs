@@ -61,6 +61,7 @@ public sealed class PhysicsWorld
     private readonly PolygonShape _queryBox;
     private readonly CircleShape _queryCircle;
     private readonly Dictionary<long, DistanceProxy> _boxProxies = new();
+    private readonly Dictionary<float, DistanceProxy> _circleProxies = new();
     private readonly TOIInput _toiInput = new();
     private readonly List<Fixture> _candidates = new();
     private int _queryMask;
@@ -69,7 +70,7 @@ public sealed class PhysicsWorld
     private float _rayBestFraction;
     private AVector2 _rayBestPoint;
     private AVector2 _rayBestNormal;
-    private Shape? _overlapShape;
+    private DistanceProxy _overlapProxy;
     private ATransform _overlapTransform;
     private bool _overlapIsPoint;
     private AVector2 _overlapPoint;
@@ -98,6 +99,14 @@ public sealed class PhysicsWorld
         get => _aether.Gravity.ToNumerics();
         set => _aether.Gravity = value.ToAether();
     }
+
+    /// <summary>
+    /// When true (the default), every query first teleports bodies and colliders whose transforms
+    /// code moved since the last step, so it sees the scene as it is now. That check visits every
+    /// body and collider; a scene with thousands of them and many queries a frame may turn it off,
+    /// and queries then see positions as of the last physics step (or the last <see cref="SyncTransforms"/>).
+    /// </summary>
+    public bool AutoSyncTransforms { get; set; } = true;
 
     /// <summary>Rigid bodies in the world now.</summary>
     public int BodyCount => _bodies.Count;
@@ -149,7 +158,7 @@ public sealed class PhysicsWorld
     public RayHit RayCast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int mask = Layers.ALL, Collider? ignore = null)
     {
         if (!PrepareCast(ref direction, ref distance, "RayCast")) return RayHit.None;
-        SyncTransforms();
+        SyncForQuery();
         _queryMask = mask;
         _queryIgnore = ignore;
         _rayBest = null;
@@ -173,8 +182,8 @@ public sealed class PhysicsWorld
     public RayHit BoxCast(Vector2 center, Vector2 size, float angle, Vector2 direction, float distance, int mask = Layers.ALL, Collider? ignore = null)
     {
         if (!PrepareCast(ref direction, ref distance, "BoxCast")) return RayHit.None;
-        SyncTransforms();
-        var boxProxy = SetQueryBox(size, withProxy: true);
+        SyncForQuery();
+        var boxProxy = SetQueryBox(size);
         var radians = angle * Rotations.DEG_TO_RAD;
         var start = new ATransform(center.ToAether(), radians);
         var endCenter = center + direction * distance;
@@ -200,8 +209,9 @@ public sealed class PhysicsWorld
             var f = _candidates[i];
             var body = f.Body;
             body.GetTransform(out var xf);
-            if (Collision.TestOverlap(_queryBox, 0, f.Shape, 0, ref start, ref xf)) continue;
-            input.ProxyB = ((Collider)f.Tag).Proxy;
+            var proxy = ((Collider)f.Tag).Proxy;
+            if (Overlaps(boxProxy, start, proxy, xf)) continue;
+            input.ProxyB = proxy;
             var c = body.WorldCenter;
             input.SweepB = new Sweep { LocalCenter = body.LocalCenter, C0 = c, C = c, A0 = body.Rotation, A = body.Rotation };
             TimeOfImpact.CalculateTimeOfImpact(out var output, ref input);
@@ -237,32 +247,32 @@ public sealed class PhysicsWorld
     public int OverlapBox(Vector2 center, Vector2 size, float angle, int mask, List<Collider> results, Collider? ignore = null)
     {
         results.Clear();
-        SetQueryBox(size);
-        RunOverlap(_queryBox, new ATransform(center.ToAether(), angle * Rotations.DEG_TO_RAD), mask, results, ignore);
+        var proxy = SetQueryBox(size);
+        RunOverlap(_queryBox, proxy, new ATransform(center.ToAether(), angle * Rotations.DEG_TO_RAD), mask, results, ignore);
         return results.Count;
     }
 
     /// <summary>The first collider found overlapping the box, or null.</summary>
     public Collider? OverlapBox(Vector2 center, Vector2 size, float angle = 0f, int mask = Layers.ALL, Collider? ignore = null)
     {
-        SetQueryBox(size);
-        return RunOverlap(_queryBox, new ATransform(center.ToAether(), angle * Rotations.DEG_TO_RAD), mask, null, ignore);
+        var proxy = SetQueryBox(size);
+        return RunOverlap(_queryBox, proxy, new ATransform(center.ToAether(), angle * Rotations.DEG_TO_RAD), mask, null, ignore);
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders overlapping a circle; returns how many.</summary>
     public int OverlapCircle(Vector2 center, float radius, int mask, List<Collider> results, Collider? ignore = null)
     {
         results.Clear();
-        _queryCircle.Radius = MathF.Max(radius, MIN_HALF_SIZE);
-        RunOverlap(_queryCircle, new ATransform(center.ToAether(), 0f), mask, results, ignore);
+        var proxy = SetQueryCircle(radius);
+        RunOverlap(_queryCircle, proxy, new ATransform(center.ToAether(), 0f), mask, results, ignore);
         return results.Count;
     }
 
     /// <summary>The first collider found overlapping a circle, or null.</summary>
     public Collider? OverlapCircle(Vector2 center, float radius, int mask = Layers.ALL, Collider? ignore = null)
     {
-        _queryCircle.Radius = MathF.Max(radius, MIN_HALF_SIZE);
-        return RunOverlap(_queryCircle, new ATransform(center.ToAether(), 0f), mask, null, ignore);
+        var proxy = SetQueryCircle(radius);
+        return RunOverlap(_queryCircle, proxy, new ATransform(center.ToAether(), 0f), mask, null, ignore);
     }
 
     /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders containing a point; returns how many.</summary>
@@ -425,7 +435,7 @@ public sealed class PhysicsWorld
         if (bodyA.BodyType == ABodyType.Static && f.Body.BodyType == ABodyType.Static) return true;
         if (!LayersCollide(trigger.Object.Layer, other.Object.Layer)) return true;
         f.Body.GetTransform(out var xf);
-        if (Collision.TestOverlap(trigger.Fixture.Shape, 0, f.Shape, 0, ref _scanTransform, ref xf)) _tracker.Touch(trigger, other);
+        if (Overlaps(trigger.Proxy, _scanTransform, other.Proxy, xf)) _tracker.Touch(trigger, other);
         return true;
     }
 
@@ -819,6 +829,12 @@ public sealed class PhysicsWorld
 
     // ---- Query plumbing ----
 
+    private void SyncForQuery()
+    {
+        if (AutoSyncTransforms) SyncTransforms();
+        else ApplyPending();
+    }
+
     private bool PrepareCast(ref Vector2 direction, ref float distance, string what)
     {
         if (!(direction.LengthSquared() > 1e-12f) || float.IsNaN(distance))
@@ -834,7 +850,7 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Sizes the shared query box in place: its own skin is taken off so that its outer edge is the size asked for.</summary>
-    private DistanceProxy SetQueryBox(Vector2 size, bool withProxy = false)
+    private DistanceProxy SetQueryBox(Vector2 size)
     {
         var hx = MathF.Max(MathF.Abs(size.X) * 0.5f - SKIN, MIN_HALF_SIZE);
         var hy = MathF.Max(MathF.Abs(size.Y) * 0.5f - SKIN, MIN_HALF_SIZE);
@@ -844,7 +860,6 @@ public sealed class PhysicsWorld
         v[1] = new AVector2(hx, hy);
         v[2] = new AVector2(-hx, hy);
         v[3] = new AVector2(-hx, -hy);
-        if (!withProxy) return default;
 
         // A proxy copies the vertices, so keep one per size rather than build one per cast.
         var key = ((long)BitConverter.SingleToInt32Bits(hx) << 32) | (uint)BitConverter.SingleToInt32Bits(hy);
@@ -853,6 +868,28 @@ public sealed class PhysicsWorld
         proxy = new DistanceProxy(_queryBox, 0);
         _boxProxies.Add(key, proxy);
         return proxy;
+    }
+
+    private DistanceProxy SetQueryCircle(float radius)
+    {
+        var r = MathF.Max(radius, MIN_HALF_SIZE);
+        _queryCircle.Radius = r;
+        if (_circleProxies.TryGetValue(r, out var proxy)) return proxy;
+        if (_circleProxies.Count >= MAX_CACHED_CAST_SIZES) _circleProxies.Clear();
+        proxy = new DistanceProxy(_queryCircle, 0);
+        _circleProxies.Add(r, proxy);
+        return proxy;
+    }
+
+    /// <summary>
+    /// True when two shapes touch or overlap, skins included. Aether's own test builds two proxies
+    /// (and their arrays) per call; this one takes proxies made once.
+    /// </summary>
+    private static bool Overlaps(in DistanceProxy a, in ATransform xa, in DistanceProxy b, in ATransform xb)
+    {
+        var input = new DistanceInput { ProxyA = a, ProxyB = b, TransformA = xa, TransformB = xb, UseRadii = true };
+        Distance.ComputeDistance(out var output, out _, input);
+        return output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon;
     }
 
     private bool Accepts(Fixture f)
@@ -882,11 +919,11 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    private Collider? RunOverlap(Shape shape, ATransform xf, int mask, List<Collider>? results, Collider? ignore)
+    private Collider? RunOverlap(Shape shape, in DistanceProxy proxy, ATransform xf, int mask, List<Collider>? results, Collider? ignore)
     {
-        SyncTransforms();
+        SyncForQuery();
         shape.ComputeAABB(out var aabb, ref xf, 0);
-        _overlapShape = shape;
+        _overlapProxy = proxy;
         _overlapTransform = xf;
         _overlapIsPoint = false;
         return RunQuery(aabb, mask, results, ignore);
@@ -894,7 +931,7 @@ public sealed class PhysicsWorld
 
     private Collider? RunPointOverlap(Vector2 point, int mask, List<Collider>? results, Collider? ignore)
     {
-        SyncTransforms();
+        SyncForQuery();
         _overlapIsPoint = true;
         _overlapPoint = point.ToAether();
         var aabb = new AABB(_overlapPoint, _overlapPoint);
@@ -911,7 +948,7 @@ public sealed class PhysicsWorld
         var first = _overlapFirst;
         _overlapFirst = null;
         _overlapResults = null;
-        _overlapShape = null;
+        _overlapProxy = default;
         _queryIgnore = null;
         return first;
     }
@@ -927,7 +964,7 @@ public sealed class PhysicsWorld
         else
         {
             f.Body.GetTransform(out var xf);
-            overlaps = Collision.TestOverlap(_overlapShape!, 0, f.Shape, 0, ref _overlapTransform, ref xf);
+            overlaps = Overlaps(_overlapProxy, _overlapTransform, ((Collider)f.Tag).Proxy, xf);
         }
 
         if (!overlaps) return true;
