@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.Physics;
+using Pelnik.Engine.Routines;
 
 // Headless engine benchmarks. Usage: dotnet run -c Release --project bench/Pelnik.Bench [scenario|all]
 // Each scenario builds its scene, warms up, then times whole frames (World.Step(1/60)) and counts
@@ -14,6 +15,7 @@ var scenarios = new (string Name, string What, Action Run)[]
     ("frame", "200 per-frame components + 1,000 dynamic bodies settling on a floor, 5 rows deep", () => RunFrame(columns: 200)),
     ("frame-towers", "the same with the bodies in 20-high towers that never quite come to rest", () => RunFrame(columns: 50)),
     ("components", "200 per-frame components, no physics", RunComponents),
+    ("routines", "200 components each running a routine (frame and timed waits) and a repeating delayed call", RunRoutines),
     ("queries", "1,000 ray casts + 100 box casts + 100 overlap boxes per frame among 1,000 resting bodies", () => RunQueries(autoSync: true)),
     ("queries-nosync", "the same with AutoSyncTransforms off", () => RunQueries(autoSync: false)),
 };
@@ -53,6 +55,18 @@ static void RunComponents()
     AddMovers(world, 200);
     Measure(world, "warm-up", 120, report: false);
     Measure(world, "steady (600 frames)", 600);
+}
+
+static void RunRoutines()
+{
+    var world = NewWorld();
+    var log = new Pelnik.Engine.Diagnostics.CaptureLogSink();
+    world.Log.AddSink(log);
+    var first = world.CreateObject("Ticker").Add<Ticker>();
+    for (var i = 1; i < 200; i++) world.CreateObject("Ticker" + i).Add<Ticker>();
+    Measure(world, "warm-up", 120, report: false);
+    Measure(world, "steady (600 frames)", 600);
+    Console.WriteLine($"   ticks of one component: {first.Count}; log lines: {log.Lines.Count}");
 }
 
 static void RunQueries(bool autoSync)
@@ -140,6 +154,32 @@ internal sealed class Mover : Component
         var p = Transform.LocalPosition;
         p.X += MathF.Sin(Time.Time * 2f + Phase) * 0.01f;
         Transform.LocalPosition = p;
+    }
+}
+
+/// <summary>A routine that waits a frame, then a cached timed wait, forever; and a repeating delayed call.</summary>
+internal sealed class Ticker : Component
+{
+    private readonly Wait _pause = Wait.Seconds(0.05f);
+
+    public int Count { get; private set; }
+
+    protected internal override void OnStart()
+    {
+        RunRoutine(Tick());
+        CallRepeating(nameof(Bump), 0.1f, 0.1f);
+    }
+
+    private void Bump() => Count++;
+
+    private System.Collections.IEnumerator Tick()
+    {
+        while (true)
+        {
+            yield return null;
+            Count++;
+            yield return _pause;
+        }
     }
 }
 
