@@ -18,6 +18,7 @@ var scenarios = new (string Name, string What, Action Run)[]
     ("routines", "200 components each running a routine (frame and timed waits) and a repeating delayed call", RunRoutines),
     ("queries", "1,000 ray casts + 100 box casts + 100 overlap boxes per frame among 1,000 resting bodies", () => RunQueries(autoSync: true)),
     ("queries-nosync", "the same with AutoSyncTransforms off", () => RunQueries(autoSync: false)),
+    ("sandbox", "the sandbox level with its player walking right and 50 extra crates, drawing collected each frame", RunSandbox),
 };
 
 var pick = args.Length > 0 ? args[0] : "frame";
@@ -81,6 +82,29 @@ static void RunQueries(bool autoSync)
     Console.WriteLine($"   hits in the last frame: {prober.Hits}");
 }
 
+static void RunSandbox()
+{
+    var world = NewWorld();
+    Pelnik.Game.Content.GameContent.Register(world);
+    world.Scenes.LoadNow("Sandbox");
+    for (var i = 0; i < 50; i++)
+    {
+        var o = world.CreateObject("Extra crate " + i);
+        o.Layer = Layers.OBJECTS;
+        o.Transform.Position = new Vector3(4f + i % 10 * 1.2f, 3f + i / 10 * 1.2f, 0f);
+        o.Add<BoxCollider>().Size = new Vector2(1f, 1f);
+        o.Add<Rigidbody>().BodyType = BodyType.Dynamic;
+        o.Add<Pelnik.Engine.Rendering.ShapeRenderer>();
+    }
+
+    var drawing = new Pelnik.Engine.Rendering.DrawList();
+    world.Input.SetKey(Pelnik.Engine.Input.Key.Right, true);
+    world.Step(5, FRAME);
+    Measure(world, "warm-up", 60, report: false);
+    Measure(world, "walking (600 frames)", 600);
+    Measure(world, "with drawing collected", 600, draw: drawing);
+}
+
 static World NewWorld() => new(new WorldOptions { Seed = 1 });
 
 static void AddMovers(World world, int count)
@@ -118,7 +142,7 @@ static int CountAwake(World world)
     return n;
 }
 
-static void Measure(World world, string label, int frames, bool report = true)
+static void Measure(World world, string label, int frames, bool report = true, Pelnik.Engine.Rendering.DrawList? draw = null)
 {
     GC.Collect();
     GC.WaitForPendingFinalizers();
@@ -131,6 +155,7 @@ static void Measure(World world, string label, int frames, bool report = true)
     {
         var start = Stopwatch.GetTimestamp();
         world.Step(FRAME);
+        if (draw != null) world.CollectDrawing(draw);
         times[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
     }
 
