@@ -1,4 +1,5 @@
 using Pelnik.Engine;
+using Pelnik.Game.Content.Art;
 using Pelnik.Game.Content.Catalog;
 using Pelnik.Game.Content.Demo;
 using Pelnik.Game.Content.Player;
@@ -21,6 +22,7 @@ public static class GameContent
     {
         var catalog = new GameCatalog();
         DemoPictures.Register(world.Pictures);
+        GamePictures.Register(world.Pictures);
         PlayerTemplates.Register(world, catalog.Characters);
         DemoScene.Register(world);
         SandboxScene.Register(world);

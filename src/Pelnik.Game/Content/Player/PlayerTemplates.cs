@@ -1,10 +1,11 @@
 using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.Physics;
-using Pelnik.Engine.Rendering;
 using Pelnik.Framework.Abilities;
 using Pelnik.Framework.Characters;
 using Pelnik.Game.Character;
+using Pelnik.Game.Content.Characters;
+using Pelnik.Game.Content.Sounds;
 using Pelnik.Game.Progress;
 
 namespace Pelnik.Game.Content.Player;
@@ -22,47 +23,39 @@ public static class PlayerTemplates
     /// <summary>Registers a template per character and hands each record its template.</summary>
     public static void Register(World world, SelectableCharactersDataSet characters)
     {
-        foreach (var data in characters.Characters)
+        for (var i = 0; i < characters.Characters.Count; i++)
         {
-            var look = data;
+            var look = CharacterLook.All[i % CharacterLook.All.Count];
+            var data = characters.Characters[i];
             data.CharacterTemplate = world.Templates.Register(new ObjectTemplate(data.Name, o => Build(o, look)));
         }
     }
 
-    public static void Build(SceneObject o, CharacterData look)
+    public static void Build(SceneObject o, CharacterLook look)
     {
+        var sounds = GameSounds.Of(o.World);
         o.Tag = "Player";
         o.Layer = Layers.PLAYER;
         // The player is a kinematic trigger body; the controller's rays do the colliding.
         o.Add(new BoxCollider { Size = COLLIDER_SIZE, Offset = new Vector2(0f, COLLIDER_SIZE.Y / 2f), IsTrigger = true });
         o.Add(new Rigidbody { BodyType = BodyType.Kinematic });
-        o.Add(new PelnikController { DefaultParameters = new PelnikControllerParameters() });
+        o.Add(new PelnikController
+        {
+            DefaultParameters = new PelnikControllerParameters(),
+            DeathSfx = new[] { sounds.DeathA, sounds.DeathB },
+            RespawnSfx = sounds.Respawn,
+        });
         o.Add<PlatformCharacter>();
         o.Add<CharacterHealth>();
         o.Add<HorizontalMovement>();
-        o.Add<JumpAbility>();
-        o.Add<GripAbility>();
-        o.Add<DanglingAbility>();
-        o.Add<DashAbility>();
+        o.Add(new JumpAbility { AbilityStartSfx = sounds.Jump });
+        o.Add(new GripAbility { AbilityStartSfx = sounds.Grip });
+        o.Add(new DanglingAbility { AbilityStartSfx = sounds.DangleStart, AbilityInProgressSfx = sounds.DangleLoop, AbilityStopSfx = sounds.DangleStop });
+        o.Add(new DashAbility { AbilityStartSfx = sounds.Dash });
         o.Add<LadderAbility>();
-        BuildModel(o, look);
-    }
-
-    /// <summary>The drawn body: a child "Model" (mirrored to face left) holding a child "Rig".</summary>
-    private static void BuildModel(SceneObject o, CharacterData look)
-    {
-        var world = o.World;
-        var model = world.CreateObject("Model", o.Transform);
-        var rig = world.CreateObject("Rig", model.Transform);
-        Part(rig, "Body", new Vector2(0f, 0.6f), new Vector2(0.8f, 1.2f), look.MainColor, ShapeKind.Rectangle, 10);
-        Part(rig, "Head", new Vector2(0.05f, 1.35f), new Vector2(0.6f, 0.55f), Color.FromBytes(250, 205, 160), ShapeKind.Ellipse, 11);
-        Part(rig, "Eye", new Vector2(0.22f, 1.4f), new Vector2(0.1f, 0.14f), Color.Black, ShapeKind.Ellipse, 12);
-    }
-
-    private static void Part(SceneObject rig, string name, Vector2 at, Vector2 size, Color color, ShapeKind shape, int order)
-    {
-        var part = rig.World.CreateObject(name, rig.Transform);
-        part.Transform.LocalPosition = new Vector3(at, 0f);
-        part.Add(new ShapeRenderer { Shape = shape, Size = size, Color = color, SortingOrder = order });
+        CharacterModels.Build(o, look);
+        // The models are drawn with their feet at the rig's origin; our characters stand on theirs.
+        var model = o.Transform.Find("Model");
+        if (model != null) model.LocalPosition = System.Numerics.Vector3.Zero;
     }
 }

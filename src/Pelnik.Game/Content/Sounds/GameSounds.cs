@@ -8,9 +8,15 @@ namespace Pelnik.Game.Content.Sounds;
 /// </summary>
 public sealed class GameSounds
 {
+    // Clips never change once made, so every world of the process shares one set.
+    private static readonly Lazy<GameSounds> Shared = new(Create);
+
     private GameSounds()
     {
     }
+
+    /// <summary>The game's sounds, made the first time any world asks.</summary>
+    public static GameSounds Of(Pelnik.Engine.World world) => Shared.Value;
 
     public AudioClip Jump { get; private init; } = null!;
     public AudioClip Land { get; private init; } = null!;
