@@ -15,6 +15,8 @@ internal static class OptionsParser
           --headless          run without a window (N frames at 1/60 s; 600 without --frames)
           --seed N            seed the game's random numbers
           --mute              play no sound
+          --check-levels [DIR]  check every level file of DIR (the shipped levels by default), print each problem and quit
+          --write-tileset DIR   write the game's tileset (PNG and .tsj) into DIR for Tiled, and quit
           --help              show this text
         """;
 
@@ -61,6 +63,15 @@ internal static class OptionsParser
                 case "--check-picture":
                     if (!TakeText(args, ref i, inlineValue, word, out var picture, out error)) return false;
                     options.CheckPicture = picture;
+                    break;
+                case "--check-levels":
+                    options.CheckLevels = true;
+                    if (inlineValue != null) options.CheckLevelsDirectory = inlineValue;
+                    else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) options.CheckLevelsDirectory = args[++i];
+                    break;
+                case "--write-tileset":
+                    if (!TakeText(args, ref i, inlineValue, word, out var tilesetDir, out error)) return false;
+                    options.WriteTileset = tilesetDir;
                     break;
                 case "--frames":
                     if (!TakeNumber(args, ref i, inlineValue, word, 1, out var frames, out error)) return false;

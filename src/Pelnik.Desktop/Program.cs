@@ -1,4 +1,6 @@
 using Pelnik.Desktop;
+using Pelnik.Game.Content.Placement;
+using Pelnik.Game.Content.Tilesets;
 
 if (!OptionsParser.TryParse(args, out var options, out var error))
 {
@@ -10,6 +12,14 @@ if (!OptionsParser.TryParse(args, out var options, out var error))
 if (options.Help)
 {
     Console.WriteLine(OptionsParser.USAGE);
+    return 0;
+}
+
+if (options.CheckLevels) return LevelChecker.Run(options.CheckLevelsDirectory, Console.Out, GamePlaceables.Create());
+
+if (options.WriteTileset != null)
+{
+    foreach (var file in TilesetWriter.Write(options.WriteTileset)) Console.WriteLine($"wrote {file}");
     return 0;
 }
 

@@ -27,4 +27,13 @@ internal sealed class ProgramOptions
 
     /// <summary>Measure drawing speed with this many sprites, then quit.</summary>
     public int? BenchSprites { get; set; }
+
+    /// <summary>Check the level files, then quit.</summary>
+    public bool CheckLevels { get; set; }
+
+    /// <summary>The folder --check-levels checks; null for the shipped levels.</summary>
+    public string? CheckLevelsDirectory { get; set; }
+
+    /// <summary>Write the tileset files into this folder, then quit.</summary>
+    public string? WriteTileset { get; set; }
 }

@@ -2,8 +2,8 @@ using Pelnik.Engine;
 using Pelnik.Game.Content.Art;
 using Pelnik.Game.Content.Catalog;
 using Pelnik.Game.Content.Demo;
+using Pelnik.Game.Content.Levels;
 using Pelnik.Game.Content.Player;
-using Pelnik.Game.Content.Sandbox;
 using Pelnik.Game.Content.Scenes;
 
 namespace Pelnik.Game.Content;
@@ -25,7 +25,7 @@ public static class GameContent
         GamePictures.Register(world.Pictures);
         PlayerTemplates.Register(world, catalog.Characters);
         DemoScene.Register(world);
-        SandboxScene.Register(world);
+        LevelScenes.Register(world, catalog);
         LoadingScreenScene.Register(world);
         HomePageScene.Register(world, catalog);
         return catalog;

@@ -4,7 +4,8 @@ using Pelnik.Engine.Input;
 using Pelnik.Framework.Characters;
 using Pelnik.Framework.Events;
 using Pelnik.Framework.Levels;
-using Pelnik.Game.Content.Sandbox;
+using Pelnik.Game.Content;
+using Pelnik.Game.Content.Levels;
 
 namespace Pelnik.Game.Tests.Content.Sandbox;
 
@@ -22,8 +23,8 @@ public class SandboxWalkTests
         var world = new World(new WorldOptions { Seed = 3 });
         var log = new CaptureLogSink();
         world.Log.AddSink(log);
-        SandboxScene.Register(world);
-        world.Scenes.LoadNow(SandboxScene.NAME);
+        GameContent.Register(world);
+        world.Scenes.LoadNow(LevelScenes.SANDBOX);
         var ended = false;
         var picked = 0;
         var deaths = 0;
@@ -51,7 +52,7 @@ public class SandboxWalkTests
             var up = false;
             var jump = false;
 
-            if (!climbedLadder && MathF.Abs(x - SandboxScene.LADDER_X) < 0.35f && c.IsGrounded)
+            if (!climbedLadder && MathF.Abs(x - SandboxLayout.LADDER_X) < 0.35f && c.IsGrounded)
             {
                 right = false;
                 up = true;
@@ -59,7 +60,7 @@ public class SandboxWalkTests
 
             if (state == MovementState.LadderClimbing)
             {
-                right = y >= SandboxScene.SHELF_TOP + 0.5f;
+                right = y >= SandboxLayout.SHELF_TOP + 0.5f;
                 up = !right;
                 climbedLadder |= right;
             }
@@ -72,8 +73,8 @@ public class SandboxWalkTests
             }
 
             var blocked = c.IsGrounded && c.IsCollidingRight && c.CurrentWallCollider?.Object.Get<PushableBlock>() == null;
-            var atGap = c.IsGrounded && x > SandboxScene.GAP_START - 1.3f && x < SandboxScene.GAP_START - 0.3f;
-            var atPit = c.IsGrounded && x > SandboxScene.SPIKES_X - 2.6f && x < SandboxScene.SPIKES_X - 1.6f;
+            var atGap = c.IsGrounded && x > SandboxLayout.GAP_START - 1.3f && x < SandboxLayout.GAP_START - 0.3f;
+            var atPit = c.IsGrounded && x > SandboxLayout.SPIKES_X - 2.6f && x < SandboxLayout.SPIKES_X - 1.6f;
             jump = blocked || atGap || atPit;
             if (jump && jumpHeld == 0) jumpHeld = 20;
 
