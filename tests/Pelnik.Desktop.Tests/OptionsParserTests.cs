@@ -47,6 +47,27 @@ public class OptionsParserTests
     }
 
     [Theory]
+    [InlineData(null, "--check-levels")]
+    [InlineData(null, "--check-levels", "--mute")]
+    [InlineData("maps", "--check-levels", "maps")]
+    [InlineData("maps", "--check-levels=maps")]
+    public void CheckLevelsTakesAnOptionalFolder(string? expected, params string[] args)
+    {
+        var o = Parse(args);
+
+        Assert.True(o.CheckLevels);
+        Assert.Equal(expected, o.CheckLevelsDirectory);
+    }
+
+    [Fact]
+    public void WriteTilesetNeedsAFolder()
+    {
+        Assert.Equal("out", Parse("--write-tileset", "out").WriteTileset);
+        Assert.False(OptionsParser.TryParse(["--write-tileset"], out _, out var error));
+        Assert.Contains("'--write-tileset' needs a value", error);
+    }
+
+    [Theory]
     [InlineData("unknown option '--fly'", "--fly")]
     [InlineData("unknown option 'play'", "play")]
     [InlineData("'--frames' needs a number", "--frames")]
@@ -66,7 +87,7 @@ public class OptionsParserTests
     [Fact]
     public void TheUsageNamesEveryPublicOption()
     {
-        foreach (var option in new[] { "--data-dir", "--scene", "--frames", "--screenshot", "--headless", "--seed", "--mute", "--help" })
+        foreach (var option in new[] { "--data-dir", "--scene", "--frames", "--screenshot", "--headless", "--seed", "--mute", "--check-levels", "--write-tileset", "--help" })
         {
             Assert.Contains(option, OptionsParser.USAGE);
         }

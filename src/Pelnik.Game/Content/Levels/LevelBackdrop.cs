@@ -22,6 +22,10 @@ public sealed class LevelBackdrop : Component
     private const int HILLS_ORDER = -2900;
     private const int TREES_ORDER = -2800;
 
+    // A hair inside the picture's top and bottom rows, so filtering never wraps the far edge in.
+    private const float EDGE_INSET = 0.01f;
+    private const float EDGE_TILING = 1f - 2f * EDGE_INSET;
+
     private readonly List<(Material Material, float Speed)> _layers = new();
 
     /// <summary>Adds the backdrop under <paramref name="camera"/> for a view <paramref name="halfHeight"/> units tall above and below its centre.</summary>
@@ -31,16 +35,16 @@ public sealed class LevelBackdrop : Component
         var world = camera.World;
         var sky = world.CreateObject("Sky", camera.Transform);
         sky.Add(new SpriteRenderer { Picture = BackgroundPictures.SKY, Size = new Vector2(VIEW_WIDTH, 2.2f * halfHeight), SortingOrder = SKY_ORDER });
-        backdrop.Strip("Hills", halfHeight, 5f, BackgroundPictures.HILLS_FAR, HILLS_SPEED, HILLS_ORDER);
-        backdrop.Strip("Trees", halfHeight, 4f, BackgroundPictures.TREES_NEAR, TREES_SPEED, TREES_ORDER);
+        backdrop.Strip("Hills", halfHeight, 1.5f, 5f, BackgroundPictures.HILLS_FAR, HILLS_SPEED, HILLS_ORDER);
+        backdrop.Strip("Trees", halfHeight, 0f, 4f, BackgroundPictures.TREES_NEAR, TREES_SPEED, TREES_ORDER);
         return backdrop;
     }
 
-    private void Strip(string name, float halfHeight, float height, string picture, float speed, int order)
+    private void Strip(string name, float halfHeight, float lift, float height, string picture, float speed, int order)
     {
         var o = World.CreateObject(name, Transform);
-        o.Transform.LocalPosition = new Vector3(0f, -halfHeight + height / 2f, 0f);
-        var material = new Material(picture) { Tiling = new Vector2(VIEW_WIDTH / REPEAT_WIDTH, 1f) };
+        o.Transform.LocalPosition = new Vector3(0f, -halfHeight + lift + height / 2f, 0f);
+        var material = new Material(picture) { Tiling = new Vector2(VIEW_WIDTH / REPEAT_WIDTH, EDGE_TILING) };
         var surface = o.Add(new SurfaceRenderer { Size = new Vector2(VIEW_WIDTH, height), SortingOrder = order });
         surface.Material = material;
         _layers.Add((material, speed));
@@ -49,6 +53,6 @@ public sealed class LevelBackdrop : Component
     protected override void OnLateFrame()
     {
         var x = Transform.Position.X;
-        foreach (var (material, speed) in _layers) material.MainTextureOffset = new Vector2(x * speed / REPEAT_WIDTH, 0f);
+        foreach (var (material, speed) in _layers) material.MainTextureOffset = new Vector2(x * speed / REPEAT_WIDTH, EDGE_INSET);
     }
 }
