@@ -26,6 +26,7 @@ internal sealed class GameHost
             LogToFile = true,
         });
         World.AttachFileLog();
+        World.Audio.Muted = options.Mute;
         GameContent.Register(World);
     }
 

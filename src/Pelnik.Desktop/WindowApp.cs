@@ -40,6 +40,9 @@ internal sealed class WindowApp
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(FALLBACK_FPS);
 
+        // Without a sound device the backend says so once and every call becomes a no-op.
+        using var audio = new Audio.RaylibAudioBackend(world.Log);
+        world.Audio.Backend = audio;
         var textures = new PictureTextures(world.Log);
         var fonts = new FontSet(world.Log);
         var drawer = new WorldDrawer(textures, fonts, world.Log);

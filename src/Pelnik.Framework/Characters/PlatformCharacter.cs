@@ -72,6 +72,9 @@ public class PlatformCharacter : Component
 
     protected override void OnStart() => Initialize();
 
+    /// <summary>The animator boolean that is on while the character is dead.</summary>
+    public const string DEAD_PARAMETER = "Dead";
+
     private void Initialize()
     {
         if (_initialized) return;
@@ -79,6 +82,7 @@ public class PlatformCharacter : Component
         _abilities.Clear();
         Object.GetAll(_abilities);
         if (LinkedInputManager == null) LinkInputManager();
+        RegisterAnimatorParameter(DEAD_PARAMETER, AnimatorParameterKind.Bool);
     }
 
     /// <summary>Links the input manager with this character's <see cref="PlayerID"/>; the player only.</summary>
@@ -166,6 +170,7 @@ public class PlatformCharacter : Component
         }
 
         if (CharacterAnimator == null) return;
+        SetAnimatorBool(DEAD_PARAMETER, ConditionState.CurrentState == CharacterCondition.Dead);
         foreach (var a in _abilities)
         {
             if (a.IsReady) a.RunAnimatorStep();

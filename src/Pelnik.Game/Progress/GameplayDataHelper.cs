@@ -2,6 +2,8 @@ using Pelnik.Engine;
 using Pelnik.Framework.Events;
 using Pelnik.Framework.Scenes;
 
+using Pelnik.Framework.Levels;
+
 namespace Pelnik.Game.Progress;
 
 /// <summary>
@@ -38,7 +40,6 @@ public class GameplayDataHelper : UIGameplayHelper
     private bool _duplicate;
 
     // Stands in for the engine's global audio pause until the audio system is in.
-    private bool _audioPaused;
     private Action<Scene>? _sceneLoadedListener;
 
     /// <summary>The live controller: the first one created in the run. Never cleared.</summary>
@@ -176,27 +177,26 @@ public class GameplayDataHelper : UIGameplayHelper
     private static bool Approximately(float a, float b) =>
         MathF.Abs(b - a) < MathF.Max(OPACITY_TOLERANCE * MathF.Max(MathF.Abs(a), MathF.Abs(b)), float.Epsilon * 8f);
 
-    // The three operations below are where the framework's level manager and collectable items plug
-    // in: World.FindFirst<LevelManager>(), its PlayerTemplates, and CollectableItem.OnPickedUp.
-
     /// <summary>The level manager of the loaded scenes, or null when the scene has none (home page, loading screen).</summary>
-    protected virtual Component? FindLevelManager() => null;
+    protected virtual Component? FindLevelManager() => World.FindFirst<LevelManager>();
 
     /// <summary>Makes <paramref name="template"/> the level manager's only player template.</summary>
     protected virtual void UseOnlyPlayer(Component levelManager, ObjectTemplate template)
     {
+        if (levelManager is LevelManager manager) manager.PlayerTemplates = new List<ObjectTemplate> { template };
     }
 
     /// <summary>Has every active collectable item of the loaded scenes call <paramref name="onPickedUp"/> when it is picked up.</summary>
     protected virtual void RegisterOnCollectables(Action onPickedUp)
     {
+        foreach (var item in World.FindAll<CollectableItem>()) item.OnPickedUp.Add(onPickedUp);
     }
 
     /// <summary>The global audio pause: true while every sound is held.</summary>
     protected virtual bool AudioPaused
     {
-        get => _audioPaused;
-        set => _audioPaused = value;
+        get => World.Audio.Paused;
+        set => World.Audio.Paused = value;
     }
 
     // ---- Playing ----

@@ -174,6 +174,30 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void CircleAndChildCollidersFollowOffsetScaleAndRotation()
+    {
+        var world = WorldFixture.Create();
+        var ball = world.CreateObject("Ball");
+        ball.Transform.Position2D = new Vector2(5f, 0f);
+        ball.Transform.LocalScale = new Vector3(1f, 2f, 1f);
+        var circle = ball.Add<CircleCollider>();
+        circle.Offset = new Vector2(0f, 1f); // world centre (5, 2), radius 1
+        var physics = world.Physics;
+        Assert.Equal(4f, physics.RayCast(new Vector2(0f, 2f), Vector2.UnitX).Point.X, 3);
+
+        var arm = world.CreateObject("Arm", ball.Transform);
+        arm.Transform.LocalPosition = new Vector3(0f, -2f, 0f); // world (5, -4)
+        arm.Add<BoxCollider>().Size = new Vector2(2f, 0.5f);
+        Body(ball, BodyType.Kinematic).AngularVelocity = 90f;
+        world.Step(60, WorldFixture.FRAME); // a quarter turn about (5, 0): the arm now points right
+
+        Assert.Equal(90f, ball.Transform.EulerAngles.Z, 0);
+        Assert.Equal(9f, arm.Transform.Position.X, 1);
+        Assert.Equal(2f, physics.RayCast(Vector2.Zero, Vector2.UnitX).Point.X, 1); // the circle swung round to (3, 0)
+        Assert.Equal(8.5f, physics.RayCast(Vector2.Zero, Vector2.UnitX, ignore: circle).Point.X, 1); // the arm, now 1 wide along X
+    }
+
+    [Fact]
     public void CollisionsFollowLayers()
     {
         var (world, crate) = CrateAbove();

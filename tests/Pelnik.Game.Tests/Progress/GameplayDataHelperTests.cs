@@ -263,7 +263,7 @@ public sealed class GameplayDataHelperTests : IDisposable
         File.WriteAllText(_run.DataFile("Level02.pelnikdata"), "{\"IsUnlocked\":tru");
         File.WriteAllText(_run.DataFile("CharacterMossa.pelnikdata"), "");
         File.WriteAllText(_run.DataFile("Level03.pelnikdata"), "{\"IsUnlockable\":true,\"IsUnlocked\":true,\"StarsObtained\":3}");
-        File.WriteAllText(_run.DataFile("CharacterTibo.pelnikdata"), "{\"UnlockState\":2}");
+        File.WriteAllText(_run.DataFile("CharacterTobbo.pelnikdata"), "{\"UnlockState\":2}");
 
         StartRun();
 
@@ -272,7 +272,7 @@ public sealed class GameplayDataHelperTests : IDisposable
         Assert.False(LevelOf("Level02").IsUnlocked);
         Assert.Equal(3, LevelOf("Level03").StarsObtained);
         Assert.True(LevelOf("Level03").IsUnlocked);
-        Assert.True(CharacterOf("CharacterTibo").IsUnlocked);
+        Assert.True(CharacterOf("CharacterTobbo").IsUnlocked);
         Assert.True(File.Exists(LevelOf("Level04").Path));
     }
 }

@@ -1,4 +1,6 @@
 using Pelnik.Engine;
+using Pelnik.Game.Content.Art;
+using Pelnik.Game.Content.Characters;
 using Pelnik.Game.Progress;
 
 namespace Pelnik.Game.Content.Catalog;
@@ -14,10 +16,10 @@ public sealed class GameCatalog
 
     public GameCatalog()
     {
-        var pelnik = Character("CharacterPelnik", PELNIK, new Color(0.96f, 0.55f, 0.18f), CharacterUnlockState.OWNED);
-        var mossa = Character("CharacterMossa", "Mossa", new Color(0.36f, 0.72f, 0.38f), CharacterUnlockState.LOCKED);
-        var tibo = Character("CharacterTibo", "Tibo", new Color(0.30f, 0.55f, 0.92f), CharacterUnlockState.LOCKED);
-        var vela = Character("CharacterVela", "Vela", new Color(0.78f, 0.36f, 0.80f), CharacterUnlockState.LOCKED);
+        var pelnik = Character("CharacterPelnik", PELNIK, CharacterLook.Pelnik, CharacterUnlockState.OWNED);
+        var mossa = Character("CharacterMossa", "Mossa", CharacterLook.Mossa, CharacterUnlockState.LOCKED);
+        var tibo = Character("CharacterTobbo", "Tobbo", CharacterLook.Tobbo, CharacterUnlockState.LOCKED);
+        var vela = Character("CharacterKira", "Kira", CharacterLook.Kira, CharacterUnlockState.LOCKED);
         Characters.Characters.AddRange(new[] { pelnik, mossa, tibo, vela });
 
         // Levels 1, 2 and 4 have no cage; the seventh panel is a level still to come.
@@ -40,14 +42,14 @@ public sealed class GameCatalog
     /// <summary>Every selectable character in display order, Pelnik first.</summary>
     public SelectableCharactersDataSet Characters { get; } = new();
 
-    private static CharacterData Character(string assetName, string name, Color color, CharacterUnlockState state) => new(assetName)
+    private static CharacterData Character(string assetName, string name, CharacterLook look, CharacterUnlockState state) => new(assetName)
     {
         Name = name,
-        Logo = name + "Logo",
-        Portrait = name + "Portrait",
-        LockedPortrait = name + "PortraitLocked",
-        WinPortrait = name + "PortraitWin",
-        MainColor = color,
+        Logo = CharacterPictures.LogoOf(look),
+        Portrait = CharacterPictures.PortraitOf(look),
+        LockedPortrait = CharacterPictures.LockedPortraitOf(look),
+        WinPortrait = CharacterPictures.WinPortraitOf(look),
+        MainColor = look.Body,
         UnlockState = state,
     };
 
@@ -56,9 +58,9 @@ public sealed class GameCatalog
         LevelID = id,
         LevelName = name,
         Scene = new SceneReference($"Level{id}"),
-        LevelImage = $"LevelPanel{id:00}",
+        LevelImage = LevelPanelPictures.PanelOf(id),
         IsUnlockable = true,
-        CollectableSprite = $"Collectable{id:00}",
+        CollectableSprite = CollectableOf(id),
         CollectableSpriteDisplayRotation = rotation,
         CollectablesInLevel = collectables,
         UnlockableCharacter = caged,
@@ -68,8 +70,16 @@ public sealed class GameCatalog
     {
         LevelID = id,
         LevelName = "Coming Soon",
-        LevelImage = "LevelPanelComingSoon",
+        LevelImage = LevelPanelPictures.PanelOf(id),
         IsUnlockable = false,
-        CollectableSprite = $"Collectable{id:00}",
+        CollectableSprite = CollectableOf(id),
+    };
+
+    // The early levels hide vapes and wax, the later ones gems.
+    private static string CollectableOf(int id) => id switch
+    {
+        1 => PickupPictures.VAPE,
+        2 => PickupPictures.WAX,
+        _ => PickupPictures.GEM,
     };
 }

@@ -61,7 +61,8 @@ public static class SandboxScene
 
         var level = scene.CreateObject("Level");
         var manager = level.Add<LevelManager>();
-        manager.PlayerTemplates.Add(world.Templates.Get(RUNNER_TEMPLATE));
+        // The game's own player when the game's content is there, else the plain runner.
+        manager.PlayerTemplates.Add(world.Templates.TryGet("Pelnik", out var pelnik) ? pelnik : world.Templates.Get(RUNNER_TEMPLATE));
         manager.InitialSpawnPoint = level.Transform;
         level.Transform.Position2D = START;
         manager.BoundsMin = new Vector2(-3f, -2.5f);

@@ -1,0 +1,405 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using Vector2 = System.Numerics.Vector2;
+using Vector3 = System.Numerics.Vector3;
+
+namespace Pelnik.Engine.Physics;
+
+// Keeping Aether's bodies and fixtures in step with the components.
+public sealed partial class PhysicsWorld
+{
+    // ---- Colliders ----
+
+    internal void ColliderEnabled(Collider c)
+    {
+        if (c.ListIndex < 0)
+        {
+            c.Id = ++_nextColliderId;
+            c.ListIndex = _colliders.Count;
+            _colliders.Add(c);
+        }
+
+        if (c.IsTrigger) AddTrigger(c);
+        RefreshCollider(c);
+    }
+
+    internal void ColliderDisabled(Collider c)
+    {
+        RemoveTrigger(c);
+        _tracker.Remove(c);
+        if (c.ListIndex >= 0)
+        {
+            var last = _colliders[^1];
+            _colliders[c.ListIndex] = last;
+            last.ListIndex = c.ListIndex;
+            _colliders.RemoveAt(_colliders.Count - 1);
+            c.ListIndex = -1;
+        }
+
+        RefreshCollider(c);
+    }
+
+    internal void ShapeChanged(Collider c)
+    {
+        if (c.Fixture != null) Rebuild(c);
+    }
+
+    internal void TriggerFlagChanged(Collider c)
+    {
+        if (c.IsTrigger) AddTrigger(c);
+        else RemoveTrigger(c);
+        if (c.Fixture != null) c.Fixture.IsSensor = c.IsTrigger;
+    }
+
+    internal void Refilter(Collider c)
+    {
+        var f = c.Fixture;
+        if (f == null) return;
+        var layer = c.Object.Layer;
+        f.CollisionCategories = (Category)(1 << layer);
+        f.CollidesWith = (Category)_collisionMasks[layer];
+    }
+
+    private void AddTrigger(Collider c)
+    {
+        if (c.TriggerIndex >= 0) return;
+        c.TriggerIndex = _triggers.Count;
+        _triggers.Add(c);
+    }
+
+    private void RemoveTrigger(Collider c)
+    {
+        if (c.TriggerIndex < 0) return;
+        var last = _triggers[^1];
+        _triggers[c.TriggerIndex] = last;
+        last.TriggerIndex = c.TriggerIndex;
+        _triggers.RemoveAt(_triggers.Count - 1);
+        c.TriggerIndex = -1;
+    }
+
+    /// <summary>Makes the collider's fixture match its state: on its rigid body, on a static body of its own, or nowhere.</summary>
+    private void RefreshCollider(Collider c)
+    {
+        if (_aether.IsLocked)
+        {
+            if (!_pendingColliders.Contains(c)) _pendingColliders.Add(c);
+            return;
+        }
+
+        Rigidbody? rb = null;
+        var own = false;
+        Body? target = null;
+        if (c.Live)
+        {
+            rb = c.Object.FindInParents<Rigidbody>();
+            if (rb == null) own = true;
+            else if (rb.Live && rb.Body != null) target = rb.Body;
+            else rb = null;
+        }
+
+        if (own && c.OwnBody == null)
+        {
+            PoseOf(c.Transform, out var p, out var angle);
+            c.OwnBody = _aether.CreateBody(p, angle, ABodyType.Static);
+            c.OwnBody.Tag = c;
+        }
+
+        if (own) target = c.OwnBody;
+        if (c.Fixture != null && c.Fixture.Body != target) RemoveFixture(c);
+        if (!own && c.OwnBody != null)
+        {
+            _aether.Remove(c.OwnBody);
+            c.OwnBody = null;
+        }
+
+        if (c.AttachedRigidbody != rb)
+        {
+            c.AttachedRigidbody?.AttachedColliders.Remove(c);
+            c.AttachedRigidbody = rb;
+            rb?.AttachedColliders.Add(c);
+        }
+
+        if (target == null)
+        {
+            _tracker.Remove(c);
+            return;
+        }
+
+        if (c.Fixture == null) AddFixture(c, target);
+    }
+
+    private void Rebuild(Collider c)
+    {
+        if (_aether.IsLocked)
+        {
+            if (!_pendingColliders.Contains(c)) _pendingColliders.Add(c);
+            return;
+        }
+
+        var body = c.Fixture?.Body;
+        if (body == null) return;
+        RemoveFixture(c);
+        AddFixture(c, body);
+    }
+
+    private void AddFixture(Collider c, Body body)
+    {
+        var placement = ComputePlacement(c, c.AttachedRigidbody?.Transform ?? c.Transform);
+        c.Placement = placement;
+        c.SyncedVersion = c.Transform.Version;
+        var shape = c.CreateShape(placement, out var area);
+        c.Area = area;
+        var f = new Fixture(shape) { Tag = c };
+        body.Add(f);
+        f.IsSensor = c.IsTrigger;
+        f.Friction = c.Friction;
+        f.Restitution = c.Bounciness;
+        c.Fixture = f;
+        c.Proxy = new DistanceProxy(f.Shape, 0);
+        Refilter(c);
+        if (c.AttachedRigidbody != null) ApplyMass(c.AttachedRigidbody);
+    }
+
+    private void RemoveFixture(Collider c)
+    {
+        var f = c.Fixture!;
+        var body = f.Body;
+        c.Fixture = null;
+        c.Proxy = default;
+        body?.Remove(f);
+        if (c.AttachedRigidbody != null && body == c.AttachedRigidbody.Body) ApplyMass(c.AttachedRigidbody);
+    }
+
+    /// <summary>Where the collider's shape sits in the frame of the body object <paramref name="bodyTransform"/>.</summary>
+    private ShapePlacement ComputePlacement(Collider c, Transform bodyTransform)
+    {
+        var t = c.Transform;
+        PoseOf(bodyTransform, out var bodyPosition, out var bodyAngle);
+        var world = Vector3.Transform(new Vector3(c.Offset, 0f), t.LocalToWorld);
+        var d = new Vector2(world.X - bodyPosition.X, world.Y - bodyPosition.Y);
+        var cos = MathF.Cos(-bodyAngle);
+        var sin = MathF.Sin(-bodyAngle);
+        var local = new Vector2(cos * d.X - sin * d.Y, sin * d.X + cos * d.Y);
+        var angle = ReferenceEquals(t, bodyTransform) ? 0f : AngleOf(t) - bodyAngle;
+        var scale = t.LossyScale;
+        var half = c.ScaledHalfSize(new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+        if (half.X < MIN_HALF_SIZE || half.Y < MIN_HALF_SIZE)
+        {
+            _world.Log.Warning($"{c.GetType().Name} on '{c.Object.Name}' has no area (half size {half.X}×{half.Y}); using a sliver.");
+            half = Vector2.Max(half, new Vector2(MIN_HALF_SIZE));
+        }
+
+        return new ShapePlacement(local, angle, half);
+    }
+
+    private static void PoseOf(Transform t, out AVector2 position, out float angle)
+    {
+        var p = t.Position;
+        position = new AVector2(p.X, p.Y);
+        angle = AngleOf(t);
+    }
+
+    /// <summary>The turn about Z, in radians, read from where the object's up axis points (a flip about Y keeps it).</summary>
+    private static float AngleOf(Transform t)
+    {
+        var up = t.Up;
+        return MathF.Atan2(-up.X, up.Y);
+    }
+
+    // ---- Rigid bodies ----
+
+    internal void BodyEnabled(Rigidbody rb)
+    {
+        if (_aether.IsLocked)
+        {
+            QueueBody(rb);
+            return;
+        }
+
+        PoseOf(rb.Transform, out var p, out var angle);
+        if (rb.Body == null)
+        {
+            rb.Body = _aether.CreateBody(p, angle, Rigidbody.ToAether(rb.BodyType));
+            rb.Body.Tag = rb;
+            rb.Body.LinearVelocity = rb.StoredVelocity.ToAether();
+            rb.Body.AngularVelocity = rb.StoredAngularVelocity * Rotations.DEG_TO_RAD;
+        }
+        else
+        {
+            rb.Body.Enabled = true;
+            rb.Body.SetTransform(p, angle);
+        }
+
+        rb.SyncedAngle = angle;
+        rb.SyncedVersion = rb.Transform.Version;
+        if (rb.ListIndex < 0)
+        {
+            rb.ListIndex = _bodies.Count;
+            _bodies.Add(rb);
+        }
+
+        ApplySettings(rb);
+        RefreshCollidersBelow(rb.Object);
+    }
+
+    internal void BodyDisabled(Rigidbody rb)
+    {
+        if (rb.ListIndex >= 0)
+        {
+            var last = _bodies[^1];
+            _bodies[rb.ListIndex] = last;
+            last.ListIndex = rb.ListIndex;
+            _bodies.RemoveAt(_bodies.Count - 1);
+            rb.ListIndex = -1;
+        }
+
+        if (_aether.IsLocked)
+        {
+            QueueBody(rb);
+            return;
+        }
+
+        _scratchColliders.Clear();
+        _scratchColliders.AddRange(rb.AttachedColliders);
+        foreach (var c in _scratchColliders) RefreshCollider(c);
+        _scratchColliders.Clear();
+        if (rb.Body != null) rb.Body.Enabled = false;
+    }
+
+    internal void BodyDestroyed(Rigidbody rb)
+    {
+        if (rb.Body != null)
+        {
+            _aether.Remove(rb.Body);
+            rb.Body = null;
+        }
+
+        // Colliders left behind become static, or join a rigid body further up.
+        if (rb.Object.IsAlive) RefreshCollidersBelow(rb.Object);
+    }
+
+    internal void BodySettingsChanged(Rigidbody rb)
+    {
+        if (_aether.IsLocked)
+        {
+            QueueBody(rb);
+            return;
+        }
+
+        ApplySettings(rb);
+    }
+
+    /// <summary>Spreads the rigid body's mass over its colliders by area, so inertia matches too.</summary>
+    internal void ApplyMass(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (body == null || rb.BodyType != BodyType.Dynamic) return;
+        if (_aether.IsLocked)
+        {
+            QueueBody(rb);
+            return;
+        }
+
+        var area = 0f;
+        var colliders = rb.AttachedColliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].Fixture != null) area += colliders[i].Area;
+        }
+
+        if (area <= 0f)
+        {
+            body.Mass = rb.Mass;
+            return;
+        }
+
+        var density = rb.Mass / area;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var f = colliders[i].Fixture;
+            if (f != null) f.Shape.Density = density;
+        }
+
+        body.ResetMassData();
+    }
+
+    private void ApplySettings(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        var type = rb.BodyType;
+        if (body.BodyType != Rigidbody.ToAether(type)) body.BodyType = Rigidbody.ToAether(type);
+        body.FixedRotation = (rb.Constraints & BodyConstraints.FreezeRotation) != 0;
+        body.IgnoreGravity = rb.GravityScale != 1f;
+        body.LinearDamping = rb.LinearDamping;
+        body.AngularDamping = rb.AngularDamping;
+        // Anything moved by code must never doze through a contact.
+        body.SleepingAllowed = type == BodyType.Dynamic;
+        if (type == BodyType.Static)
+        {
+            body.LinearVelocity = AVector2.Zero;
+            body.AngularVelocity = 0f;
+        }
+        else
+        {
+            body.Awake = true;
+        }
+
+        ApplyMass(rb);
+    }
+
+    private void RefreshCollidersBelow(SceneObject o)
+    {
+        var start = _scratchColliders.Count;
+        CollectColliders(o, _scratchColliders);
+        for (var i = start; i < _scratchColliders.Count; i++) RefreshCollider(_scratchColliders[i]);
+        _scratchColliders.RemoveRange(start, _scratchColliders.Count - start);
+    }
+
+    private static void CollectColliders(SceneObject o, List<Collider> into)
+    {
+        if (!o.ActiveInHierarchy) return;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider c && c.Live) into.Add(c);
+        }
+
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++) CollectColliders(t.GetChild(i).Object, into);
+    }
+
+    private void QueueBody(Rigidbody rb)
+    {
+        if (!_pendingBodies.Contains(rb)) _pendingBodies.Add(rb);
+    }
+
+    /// <summary>Carries out what was asked while the simulation was locked.</summary>
+    private void ApplyPending()
+    {
+        if (_pendingBodies.Count == 0 && _pendingColliders.Count == 0) return;
+        for (var i = 0; i < _pendingBodies.Count; i++)
+        {
+            var rb = _pendingBodies[i];
+            if (rb.IsDestroyed) continue;
+            if (rb.Live) BodyEnabled(rb);
+            else BodyDisabled(rb);
+        }
+
+        _pendingBodies.Clear();
+        for (var i = 0; i < _pendingColliders.Count; i++)
+        {
+            var c = _pendingColliders[i];
+            RefreshCollider(c);
+            if (c.Fixture != null) Rebuild(c);
+        }
+
+        _pendingColliders.Clear();
+    }
+}

@@ -1,0 +1,7 @@
+using Pelnik.Engine;
+
+namespace Pelnik.Game.Tests.Content.Fakes;
+
+public sealed class FakeStart : Component
+{
+}
