@@ -54,6 +54,9 @@ public static class PlayerTemplates
         o.Add(new DanglingAbility { AbilityStartSfx = sounds.DangleStart, AbilityInProgressSfx = sounds.DangleLoop, AbilityStopSfx = sounds.DangleStop });
         o.Add(new DashAbility { AbilityStartSfx = sounds.Dash });
         o.Add<PelnikLadderClimbing>();
+        o.Add(new CharacterGrabObject { AbilityStartSfx = sounds.GrabStart, AbilityInProgressSfx = sounds.CarryLoop, AbilityStopSfx = sounds.DropThrow });
+        o.Add(new CharacterPull { AbilityStartSfx = sounds.PullStart, AbilityInProgressSfx = sounds.PullLoop, AbilityStopSfx = sounds.PullStop });
+        o.Add(new CharacterPush { AbilityStartSfx = sounds.PushStart, AbilityInProgressSfx = sounds.PushLoop, AbilityStopSfx = sounds.PushStop });
         CharacterModels.Build(o, look);
         // The models are drawn with their feet at the rig's origin; our characters stand on theirs.
         var model = o.Transform.Find("Model");

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.UI;
-using Pelnik.Framework.Events;
+using Pelnik.Game.Input;
 using Pelnik.Game.Progress;
 
 namespace Pelnik.Game.Content.Scenes;
@@ -26,17 +26,10 @@ public static class PauseOverlay
         var shade = SceneUI.Stretched(canvas, "Shade");
         SceneUI.Fill(shade, new Color(0.05f, 0.07f, 0.12f, 0.72f), catchesPointers: true);
         SceneUI.Text(canvas, "Title", "Paused", new Vector2(0f, 260f), new Vector2(900f, 160f), 110f, Color.FromBytes(255, 170, 70));
-        AddButton(canvas, "Resume", new Vector2(0f, 60f), Resume);
+        AddButton(canvas, "Resume", new Vector2(0f, 60f), () => PauseKey.Toggle(canvas.World));
         AddButton(canvas, "Restart", new Vector2(0f, -60f), () => GameplayDataHelper.Instance?.ReloadCurrentLevel());
         AddButton(canvas, "Home", new Vector2(0f, -180f), () => GameplayDataHelper.Instance?.GoToHomepage());
         canvas.Object.SetActive(false);
-
-        void Resume()
-        {
-            var helper = canvas.World.FindFirst<GameplayDataHelper>();
-            if (helper != null) helper.PauseGame();
-            else canvas.World.Bus.Publish(new GameEvent(GameEventType.Pause));
-        }
 
         return canvas.Object;
     }
