@@ -30,7 +30,7 @@ internal sealed class ColorTween : Tween
 
     private protected override void Apply(float eased, bool forward, bool tell)
     {
-        var c = eased >= 1f ? _to : eased <= 0f ? _from : Rgba.Lerp(_from, _to, eased);
+        var c = eased == 1f ? _to : eased == 0f ? _from : Rgba.Lerp(_from, _to, eased);
         if (_colored != null) _colored.Color = c;
         else _set!(c);
     }

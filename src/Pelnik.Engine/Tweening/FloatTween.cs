@@ -28,7 +28,7 @@ internal sealed class FloatTween : Tween
 
     private protected override void Apply(float eased, bool forward, bool tell)
     {
-        var v = eased >= 1f ? _to : eased <= 0f ? _from : _from + (_to - _from) * eased;
+        var v = eased == 1f ? _to : eased == 0f ? _from : _from + (_to - _from) * eased;
         v = SnapValue(v);
         if (_faded != null) _faded.Alpha = v;
         else _set!(v);

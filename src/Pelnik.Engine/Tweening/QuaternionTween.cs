@@ -22,7 +22,7 @@ internal sealed class QuaternionTween : Tween
 
     private protected override void Apply(float eased, bool forward, bool tell)
     {
-        var q = eased >= 1f ? _to : eased <= 0f ? _from : Quaternion.Slerp(_from, _to, eased);
+        var q = eased == 1f ? _to : eased == 0f ? _from : Quaternion.Slerp(_from, _to, eased);
         if (_local) _transform.LocalRotation = q;
         else _transform.Rotation = q;
     }

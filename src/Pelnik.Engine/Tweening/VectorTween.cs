@@ -57,8 +57,8 @@ internal sealed class VectorTween : Tween
     private protected override void Apply(float eased, bool forward, bool tell)
     {
         var v = _from + (_to - _from) * eased;
-        if (eased >= 1f) v = _to;
-        else if (eased <= 0f) v = _from;
+        if (eased == 1f) v = _to;
+        else if (eased == 0f) v = _from;
         v = new Vector3(SnapValue(v.X), SnapValue(v.Y), SnapValue(v.Z));
         if (_someAxes)
         {

@@ -81,24 +81,39 @@ public abstract class Ability : Component
         _verticalInput = m.Y;
     }
 
-    internal void RunInputStep() => Guard(HandleInput, nameof(HandleInput));
+    internal void RunInputStep() => Run(Step.Input);
 
-    internal void RunProcessStep() => Guard(ProcessAbility, nameof(ProcessAbility));
+    internal void RunProcessStep() => Run(Step.Process);
 
-    internal void RunLateStep() => Guard(LateProcessAbility, nameof(LateProcessAbility));
+    internal void RunLateStep() => Run(Step.Late);
 
-    internal void RunAnimatorStep() => Guard(UpdateAnimator, nameof(UpdateAnimator));
+    internal void RunAnimatorStep() => Run(Step.Animator);
 
-    private void Guard(Action step, string name)
+    // One step that throws is logged and the character's frame goes on.
+    private void Run(Step step)
     {
         try
         {
-            step();
+            switch (step)
+            {
+                case Step.Input: HandleInput(); break;
+                case Step.Process: ProcessAbility(); break;
+                case Step.Late: LateProcessAbility(); break;
+                case Step.Animator: UpdateAnimator(); break;
+            }
         }
         catch (Exception ex)
         {
-            World.ReportException(this, name, ex);
+            World.ReportException(this, step.ToString(), ex);
         }
+    }
+
+    private enum Step
+    {
+        Input,
+        Process,
+        Late,
+        Animator,
     }
 
     /// <summary>Reads buttons and starts or stops actions.</summary>

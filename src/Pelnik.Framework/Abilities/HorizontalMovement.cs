@@ -95,9 +95,10 @@ public class HorizontalMovement : Ability
     private bool WalksHolding()
     {
         if (_character.Name != HOLDING_WALKER_NAME) return false;
-        foreach (var c in Object.Components)
+        var components = Object.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (c is IHoldsObjects h && h.IsHoldingObject) return true;
+            if (components[i] is IHoldsObjects h && h.IsHoldingObject) return true;
         }
 
         return false;

@@ -35,6 +35,24 @@ public class TweenTests
         Assert.Equal(0, world.Tweens.Count);
     }
 
+    [Theory]
+    [InlineData(Ease.OutBack)]
+    [InlineData(Ease.InOutBack)]
+    public void OvershootingEasingsGoPastTheTargetAndSettleOnIt(Ease ease)
+    {
+        var (world, box) = Setup();
+        Tween.Scale(box.Transform, 2f, 1f).Ease(ease);
+        var peak = 0f;
+        for (var i = 0; i < 70; i++)
+        {
+            world.Step(FRAME);
+            peak = MathF.Max(peak, box.Transform.LocalScale.X);
+        }
+
+        Assert.True(peak > 2.05f, $"peak {peak}");
+        Assert.Equal(2f, box.Transform.LocalScale.X);
+    }
+
     [Fact]
     public void DelayHoldsTheStartValueAndTheStartCallback()
     {

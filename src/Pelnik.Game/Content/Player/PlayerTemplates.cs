@@ -4,6 +4,7 @@ using Pelnik.Engine.Physics;
 using Pelnik.Framework.Abilities;
 using Pelnik.Framework.Characters;
 using Pelnik.Game.Character;
+using Pelnik.Game.Level;
 using Pelnik.Game.Content.Characters;
 using Pelnik.Game.Content.Sounds;
 using Pelnik.Game.Progress;
@@ -52,7 +53,10 @@ public static class PlayerTemplates
         o.Add(new GripAbility { AbilityStartSfx = sounds.Grip });
         o.Add(new DanglingAbility { AbilityStartSfx = sounds.DangleStart, AbilityInProgressSfx = sounds.DangleLoop, AbilityStopSfx = sounds.DangleStop });
         o.Add(new DashAbility { AbilityStartSfx = sounds.Dash });
-        o.Add<LadderAbility>();
+        o.Add<PelnikLadderClimbing>();
+        o.Add(new CharacterGrabObject { AbilityStartSfx = sounds.GrabStart, AbilityInProgressSfx = sounds.CarryLoop, AbilityStopSfx = sounds.DropThrow });
+        o.Add(new CharacterPull { AbilityStartSfx = sounds.PullStart, AbilityInProgressSfx = sounds.PullLoop, AbilityStopSfx = sounds.PullStop });
+        o.Add(new CharacterPush { AbilityStartSfx = sounds.PushStart, AbilityInProgressSfx = sounds.PushLoop, AbilityStopSfx = sounds.PushStop });
         CharacterModels.Build(o, look);
         // The models are drawn with their feet at the rig's origin; our characters stand on theirs.
         var model = o.Transform.Find("Model");
