@@ -9,6 +9,7 @@ using Pelnik.Framework.Levels;
 using Pelnik.Framework.Time;
 using Pelnik.Game.Content.Art;
 using Pelnik.Game.Content.Catalog;
+using Pelnik.Game.Content.Hud;
 using Pelnik.Game.Content.Placement;
 using Pelnik.Game.Content.Scenes;
 using Pelnik.Game.Content.Sounds;
@@ -22,8 +23,8 @@ namespace Pelnik.Game.Content.Levels;
 
 /// <summary>
 /// Registers each shipped level map as a scene under its name and builds the level scene around
-/// the map: camera, input, time, sound, the level manager with its tally and GUI manager, the HUD
-/// and the item counter. The map is read each time its scene loads; a broken map builds nothing,
+/// the map: camera, input, time, sound, the level manager with its tally and GUI manager, the on-screen
+/// controls, the pause screen and the item counter. The map is read each time its scene loads; a broken map builds nothing,
 /// its problems go to the log and on screen, and the game goes back to the scene it came from.
 /// </summary>
 public sealed class LevelScenes
@@ -166,16 +167,9 @@ public sealed class LevelScenes
         var results = level.Add(new StageResults { TotalItems = collectables });
         var gui = level.Add<GuiManager>();
 
-        AddGameplayHud(scene, input, gui);
+        gui.Hud = GameplayHud.Build(scene, input).Object;
+        gui.PauseScreen = PauseOverlay.Build(scene);
         AddItemCounter(scene, results, CollectablePicture(name));
-    }
-
-    /// <summary>
-    /// Where the gameplay HUD (joystick, jump and dash, action and pause buttons) goes once it is
-    /// on main: <c>gui.Hud = GameplayHud.Build(scene, input).Object;</c>
-    /// </summary>
-    private static void AddGameplayHud(Scene scene, PelnikInputManager input, GuiManager gui)
-    {
     }
 
     /// <summary>The HUD counter on a canvas of its own, at the top centre, resting out of view until a pick-up.</summary>

@@ -5,7 +5,9 @@ using Pelnik.Engine.Rendering;
 using Pelnik.Framework.Levels;
 using Pelnik.Game.Character;
 using Pelnik.Game.Content.Art;
+using Pelnik.Game.Content.Characters;
 using Pelnik.Game.Content.Levels;
+using Pelnik.Game.Level;
 using Pelnik.Game.Progress;
 
 namespace Pelnik.Game.Content.Placement;
@@ -110,7 +112,7 @@ public static class GamePlaceables
         Switchable(r.Add(LADDER, (o, size) =>
             {
                 size = Or(size, LadderSize);
-                Area(o, size).Object.Add<Ladder>();
+                Area(o, size).Object.Add(new PelnikLadder { pelnikAvatar = CharacterRigs.Normal, pelnikLadderAvatar = CharacterRigs.Ladder });
                 Surface(o, size, LADDER_PICTURE, new Vector2(1f, MathF.Max(1f, MathF.Round(size.Y))), AREA_ORDER);
             }));
 
@@ -119,7 +121,7 @@ public static class GamePlaceables
         Switchable(r.Add(HAZARD, (o, size) =>
             {
                 size = Or(size, HazardSize);
-                Area(o, size).Object.Add<KillOnTouch>();
+                Area(o, size).Object.Add<PelnikKillOnTouch>();
                 Surface(o, size, HAZARD_PICTURE, new Vector2(MathF.Max(1f, MathF.Round(size.X)), MathF.Max(1f, MathF.Round(size.Y / SPIKES_HEIGHT))), PROP_ORDER);
             }));
 

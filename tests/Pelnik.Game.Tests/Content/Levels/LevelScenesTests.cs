@@ -4,6 +4,7 @@ using Pelnik.Engine.Diagnostics;
 using Pelnik.Framework.Levels;
 using Pelnik.Game.Content;
 using Pelnik.Game.Content.Catalog;
+using Pelnik.Game.Content.Hud;
 using Pelnik.Game.Content.Levels;
 using Pelnik.Game.Content.Placement;
 using Pelnik.Game.Content.Tilesets;
@@ -44,7 +45,9 @@ public class LevelScenesTests
         Assert.Equal(record?.CollectablesInLevel ?? SandboxLayout.COLLECTABLES, results.TotalItems);
         Assert.Equal(results.TotalItems, items.Count);
         Assert.NotNull(manager.Get<LevelManager>());
-        Assert.NotNull(manager.Get<GuiManager>());
+        var gui = manager.Get<GuiManager>()!;
+        Assert.Same(world.FindFirst<GameplayHud>()!.Object, gui.Hud);
+        Assert.NotNull(gui.PauseScreen);
         Assert.Single(LevelManager.Of(world)!.Players);
         Assert.Same(results, world.FindFirst<SpecialItemCounter>()!.Results);
         Assert.NotNull(world.FindFirst<LoadLevelOnEnter>());
