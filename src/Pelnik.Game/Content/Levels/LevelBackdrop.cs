@@ -28,13 +28,13 @@ public sealed class LevelBackdrop : Component
 
     private readonly List<(Material Material, float Speed)> _layers = new();
 
-    /// <summary>Adds the backdrop under <paramref name="camera"/> for a view <paramref name="halfHeight"/> units tall above and below its centre.</summary>
-    public static LevelBackdrop AddTo(SceneObject camera, float halfHeight)
+    /// <summary>Adds the backdrop under <paramref name="camera"/> for a view <paramref name="halfHeight"/> units tall above and below its centre, the sky tinted.</summary>
+    public static LevelBackdrop AddTo(SceneObject camera, float halfHeight, Color skyTint)
     {
         var backdrop = camera.Add<LevelBackdrop>();
         var world = camera.World;
         var sky = world.CreateObject("Sky", camera.Transform);
-        sky.Add(new SpriteRenderer { Picture = BackgroundPictures.SKY, Size = new Vector2(VIEW_WIDTH, 2.2f * halfHeight), SortingOrder = SKY_ORDER });
+        sky.Add(new SpriteRenderer { Picture = BackgroundPictures.SKY, Size = new Vector2(VIEW_WIDTH, 2.2f * halfHeight), SortingOrder = SKY_ORDER, Color = skyTint });
         backdrop.Strip("Hills", halfHeight, 1.5f, 5f, BackgroundPictures.HILLS_FAR, HILLS_SPEED, HILLS_ORDER);
         backdrop.Strip("Trees", halfHeight, 0f, 4f, BackgroundPictures.TREES_NEAR, TREES_SPEED, TREES_ORDER);
         return backdrop;

@@ -53,6 +53,7 @@ public sealed class LevelScenes
     private const float COUNTER_FONT = 46f;
     private const float COUNTER_ICON = 56f;
     private const int COUNTER_SORTING = 10;
+    private const float SKY_TINT = 0.6f;
 
     private static readonly Color CounterBack = Color.FromBytes(20, 30, 48, 170);
 
@@ -144,7 +145,7 @@ public sealed class LevelScenes
         camera.Tag = Camera.MAIN_CAMERA_TAG;
         camera.Add(new Camera { OrthographicSize = CAMERA_SIZE, Background = settings.Background });
         camera.Add<CameraController>();
-        LevelBackdrop.AddTo(camera, CAMERA_SIZE);
+        LevelBackdrop.AddTo(camera, CAMERA_SIZE, SkyTint(settings.Background));
 
         var input = scene.CreateObject("Input").Add<PelnikInputManager>();
         scene.CreateObject("Time").Add<TimeScaleManager>();
@@ -252,6 +253,10 @@ public sealed class LevelScenes
                 return GameSounds.Of(_world).LevelMusic;
         }
     }
+
+    // A map's own background colours the sky; the default leaves it as painted.
+    private static Color SkyTint(Color background) =>
+        background == LevelSettings.DefaultBackground ? Color.White : Color.Lerp(Color.White, background, SKY_TINT);
 
     private static T? FindIn<T>(Scene scene) where T : class
     {
