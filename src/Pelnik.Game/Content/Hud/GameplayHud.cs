@@ -42,6 +42,9 @@ public sealed class GameplayHud : Component
     private const float PAUSE_SIZE = 120f;
     private const float LABEL_SIZE = 34f;
 
+    /// <summary>How much smaller than its face an icon is, in canvas units.</summary>
+    private const float ICON_INSET = 36f;
+
     private static readonly Color JoystickColor = Color.FromBytes(20, 30, 48, 110);
     private static readonly Color KnobColor = Color.FromBytes(240, 244, 250, 200);
     private static readonly Color JumpColor = Color.FromBytes(86, 184, 96, 220);
@@ -169,15 +172,36 @@ public sealed class GameplayHud : Component
         return pause;
     }
 
-    // The control's picture when the picture book has it, else a coloured disc with a word on it.
+    // The art's round face in the control's colour with its icon on top; the joystick's own
+    // pictures; or, without the art, a coloured disc with a word on it.
     private static UIVisual Face(SceneObject o, string picture, Color color, string glyph)
     {
-        if (o.World.Pictures.Contains(picture))
+        var pictures = o.World.Pictures;
+        var isJoystick = picture is HudPictures.JOYSTICK_BASE or HudPictures.JOYSTICK_KNOB;
+        if (isJoystick && pictures.Contains(picture))
         {
             var image = o.Add<Image>();
             image.Picture = picture;
             image.PreserveAspect = true;
+            image.Color = Color.White.WithAlpha(color.A);
             return image;
+        }
+
+        if (!isJoystick && pictures.Contains(HudPictures.BUTTON) && pictures.Contains(picture))
+        {
+            var face = o.Add<Image>();
+            face.Picture = HudPictures.BUTTON;
+            face.PreserveAspect = true;
+            face.Color = color;
+            var iconObject = o.World.CreateObject("Icon", o.Transform);
+            var rect = iconObject.Add<RectTransform>();
+            rect.StretchToParent();
+            rect.SizeDelta = new System.Numerics.Vector2(-ICON_INSET, -ICON_INSET);
+            var icon = iconObject.Add<Image>();
+            icon.Picture = picture;
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            return face;
         }
 
         var disc = o.Add<HudDisc>();

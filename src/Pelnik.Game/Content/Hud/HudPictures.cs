@@ -6,12 +6,15 @@ namespace Pelnik.Game.Content.Hud;
 /// </summary>
 public static class HudPictures
 {
-    public const string JUMP = "hud_jump";
-    public const string DASH = "hud_dash";
-    public const string GRAB = "hud_grab";
-    public const string THROW = "hud_throw";
-    public const string PULL = "hud_pull";
-    public const string PAUSE = "hud_pause";
-    public const string JOYSTICK_BASE = "hud_joystick_base";
-    public const string JOYSTICK_KNOB = "hud_joystick_knob";
+    /// <summary>The round face the icons sit on.</summary>
+    public const string BUTTON = Art.HudPictures.BUTTON;
+
+    public const string JUMP = Art.HudPictures.JUMP;
+    public const string DASH = Art.HudPictures.DASH;
+    public const string GRAB = Art.HudPictures.GRAB;
+    public const string THROW = Art.HudPictures.THROW;
+    public const string PULL = Art.HudPictures.PULL;
+    public const string PAUSE = Art.HudPictures.PAUSE;
+    public const string JOYSTICK_BASE = Art.HudPictures.JOYSTICK_BASE;
+    public const string JOYSTICK_KNOB = Art.HudPictures.JOYSTICK_KNOB;
 }
