@@ -1,4 +1,7 @@
+using System.Numerics;
 using Pelnik.Engine.Diagnostics;
+using Pelnik.Engine.Physics;
+using Pelnik.Framework.Levels;
 using Pelnik.Engine.Input;
 using Pelnik.Framework.Characters;
 using Pelnik.Game.Tests.Character.Fakes;
@@ -9,7 +12,7 @@ public class CarryAndPullRunTests
 {
     /// <summary>
     /// Keys only: pick a crate up, carry it to the right, set it down, then walk back to a block
-    /// on the left and pull it two units.
+    /// on the left and pull it two units, then push another block along.
     /// </summary>
     [Fact]
     public void CarriesSetsDownAndPullsWithTheKeys()
@@ -65,6 +68,24 @@ public class CarryAndPullRunTests
         level.Step(20);
         Assert.Equal(blockStart + 2f, block.Transform.Position.X, 1);
         Assert.Equal(0.5f, block.Transform.Position.Y, 1);
+
+        // And a pushable block further right is shoved along by walking into it.
+        var pushed = level.Box("Push Block", new Vector2(level.PlayerPosition.X + 4f, 0.5f), Vector2.One, "Objects");
+        pushed.Add(new Rigidbody { BodyType = BodyType.Dynamic, Mass = 2f, Constraints = BodyConstraints.FreezeRotation });
+        pushed.Add(new PushableBlock());
+        var pushStart = pushed.Transform.Position.X;
+        var sawPushing = false;
+        level.Hold(Key.Right, true);
+        for (var i = 0; i < 180; i++)
+        {
+            level.Step();
+            sawPushing |= level.Player.MovementState.CurrentState == MovementState.Pushing;
+        }
+
+        level.Hold(Key.Right, false);
+        level.Step(20);
+        Assert.True(sawPushing);
+        Assert.True(pushed.Transform.Position.X > pushStart + 2f, $"pushed to {pushed.Transform.Position.X}");
         Assert.DoesNotContain(level.Log.Lines, l => l.Level is LogLevel.Error or LogLevel.Warning);
     }
 }

@@ -73,6 +73,7 @@ public sealed class CharacterLevel
         o.Add(new JumpAbility());
         o.Add(new CharacterGrabObject { AbilityStopSfx = StopSfx });
         o.Add(new CharacterPull { AbilityStopSfx = StopSfx });
+        o.Add(new CharacterPush());
         o.World.CreateObject("Model", o.Transform);
     }
 
