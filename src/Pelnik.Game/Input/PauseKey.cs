@@ -26,15 +26,16 @@ public class PauseKey : Component
     /// <summary>Pauses a running game or resumes a paused one, as the HUD's pause button does.</summary>
     public static void Toggle(World world, HUDPauseButton? hudButton = null)
     {
-        var hud = hudButton ?? world.FindFirst<HUDPauseButton>();
-        if (hud?.Button != null && hud.IsActiveAndEnabled)
+        var helper = world.FindFirst<GameplayDataHelper>();
+        if (helper == null)
         {
-            hud.Button.Click();
+            // A level started on its own: the HUD's button has no controller to go through.
+            world.Bus.Publish(new GameEvent(GameEventType.Pause));
             return;
         }
 
-        var helper = world.FindFirst<GameplayDataHelper>();
-        if (helper != null) helper.PauseGame();
-        else world.Bus.Publish(new GameEvent(GameEventType.Pause));
+        var hud = hudButton ?? world.FindFirst<HUDPauseButton>();
+        if (hud?.Button != null && hud.IsActiveAndEnabled) hud.Button.Click();
+        else helper.PauseGame();
     }
 }

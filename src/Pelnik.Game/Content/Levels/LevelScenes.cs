@@ -170,6 +170,7 @@ public sealed class LevelScenes
 
         gui.Hud = GameplayHud.Build(scene, input).Object;
         gui.PauseScreen = PauseOverlay.Build(scene);
+        input.Object.Add(new PauseKey { Manager = input });
         AddItemCounter(scene, results, CollectablePicture(name));
     }
 
