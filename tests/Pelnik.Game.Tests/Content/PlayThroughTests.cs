@@ -109,6 +109,15 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(ended);
         Assert.DoesNotContain(_run.Log.Lines, l => l.Level >= LogLevel.Warning);
 
+        // The level clear panel offers the next level, and it leads there.
+        var clear = world.FindFirst<Pelnik.Game.UI.LevelClearPanel>()!;
+        Assert.True(clear.Panel!.ActiveInHierarchy);
+        Assert.Contains($"{picked:d2}/05", clear.Summary!.Text);
+        Assert.True(clear.NextButton!.ActiveSelf);
+        clear.Next();
+        for (var i = 0; i < 300 && world.Scenes.Active.Name != "Level2"; i++) world.Step(1f / 60f);
+        Assert.Equal("Level2", world.Scenes.Active.Name);
+
         GameplayDataHelper.ResetInstance();
         var next = _run.NextRun();
         var nextCatalog = GameContent.Register(next);

@@ -172,6 +172,7 @@ public sealed class LevelScenes
         gui.PauseScreen = PauseOverlay.Build(scene);
         input.Object.Add(new PauseKey { Manager = input });
         AddItemCounter(scene, results, CollectablePicture(name));
+        LevelClearPanel.Build(scene, results);
     }
 
     /// <summary>The HUD counter on a canvas of its own, at the top centre, resting out of view until a pick-up.</summary>

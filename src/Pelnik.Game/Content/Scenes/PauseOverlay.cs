@@ -27,8 +27,8 @@ public static class PauseOverlay
         SceneUI.Fill(shade, new Color(0.05f, 0.07f, 0.12f, 0.72f), catchesPointers: true);
         SceneUI.Text(canvas, "Title", "Paused", new Vector2(0f, 260f), new Vector2(900f, 160f), 110f, Color.FromBytes(255, 170, 70));
         AddButton(canvas, "Resume", new Vector2(0f, 60f), () => PauseKey.Toggle(canvas.World));
-        AddButton(canvas, "Restart", new Vector2(0f, -60f), () => GameplayDataHelper.Instance?.ReloadCurrentLevel());
-        AddButton(canvas, "Home", new Vector2(0f, -180f), () => GameplayDataHelper.Instance?.GoToHomepage());
+        AddButton(canvas, "Restart", new Vector2(0f, -60f), () => canvas.World.FindFirst<GameplayDataHelper>()?.ReloadCurrentLevel());
+        AddButton(canvas, "Home", new Vector2(0f, -180f), () => canvas.World.FindFirst<GameplayDataHelper>()?.GoToHomepage());
         canvas.Object.SetActive(false);
 
         return canvas.Object;
