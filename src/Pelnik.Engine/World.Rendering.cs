@@ -93,7 +93,7 @@ public sealed partial class World
         }
 
         list.SortWorld();
-        _screenRenderers.Sort(static (a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        SortStable(_screenRenderers);
         for (var i = 0; i < _screenRenderers.Count; i++)
         {
             try
@@ -104,6 +104,24 @@ public sealed partial class World
             {
                 ReportException(_screenRenderers[i], "Draw", ex);
             }
+        }
+    }
+
+    // Canvases of equal order keep the order they were enabled in, as pointer hits assume;
+    // there are few, so an insertion sort does.
+    private static void SortStable(List<Renderer> renderers)
+    {
+        for (var i = 1; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            var j = i - 1;
+            while (j >= 0 && renderers[j].SortingOrder > r.SortingOrder)
+            {
+                renderers[j + 1] = renderers[j];
+                j--;
+            }
+
+            renderers[j + 1] = r;
         }
     }
 }
