@@ -61,7 +61,8 @@ public static class GamePlaceables
     private const int AREA_ORDER = -5;
 
     private static readonly Vector2 CrateSize = Vector2.One;
-    private static readonly Vector2 GrabbableSize = new(0.6f, 0.6f);
+    // Tall enough for the grab ray, which leaves the player at half its height (0.8).
+    private static readonly Vector2 GrabbableSize = new(0.9f, 0.9f);
     private static readonly Vector2 LadderSize = new(0.6f, 3f);
     private static readonly Vector2 LedgeSize = new(0.4f, 0.4f);
     private static readonly Vector2 HazardSize = new(1f, 0.5f);
