@@ -21,6 +21,8 @@ internal static class SpriteBench
     public static int Run(ProgramOptions options, int sprites)
     {
         var frames = options.Frames ?? DEFAULT_FRAMES;
+        // The program now starts at the home page; the figures are for the demo unless told otherwise.
+        options.Scene ??= DemoScene.NAME;
         var host = new GameHost(options);
         var world = host.World;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -12,6 +12,8 @@ public static class DemoPictures
     public const string CRATE = "demo/crate";
     public const string STAR = "demo/star";
     public const string BELT = "demo/belt";
+    public const string BUTTON_FRAME = "demo/button-frame";
+    public const string KNOB = "demo/knob";
 
     private static readonly Color Outline = Color.FromBytes(40, 30, 24);
 
@@ -22,6 +24,8 @@ public static class DemoPictures
         book.Add(CRATE, 128, 128, PaintCrate);
         book.Add(STAR, 128, 128, PaintStar);
         book.Add(BELT, 64, 32, PaintBelt);
+        book.Add(BUTTON_FRAME, 360, 96, PaintButtonFrame);
+        book.Add(KNOB, 64, 64, PaintKnob);
     }
 
     private static void PaintSky(PicturePainter p)
@@ -84,5 +88,15 @@ public static class DemoPictures
         p.FillTriangle(new Vector2(8, 6), new Vector2(30, 16), new Vector2(8, 26), Color.FromBytes(240, 190, 50));
         p.FillTriangle(new Vector2(40, 6), new Vector2(62, 16), new Vector2(40, 26), Color.FromBytes(240, 190, 50));
         p.FillHorizontalGradient(0, 0, p.Width, 4, Color.FromBytes(120, 126, 136), Color.FromBytes(90, 96, 104));
+    }
+
+    // Drawn at its own size over the button, so the line keeps its width.
+    private static void PaintButtonFrame(PicturePainter p) => p.OutlineRectangle(0, 0, p.Width, p.Height, 5, Color.White);
+
+    private static void PaintKnob(PicturePainter p)
+    {
+        var r = p.Width / 2f;
+        p.FillCircle(r, r, r, Color.White);
+        p.FillCircle(r, r, r * 0.5f, Color.FromBytes(58, 112, 190));
     }
 }

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Pelnik.Engine;
+using Pelnik.Engine.Physics;
 using Pelnik.Engine.Rendering;
 
 namespace Pelnik.Game.Content.Demo;
 
 /// <summary>
-/// The program's default scene until the game's own scenes exist: sky, a floor, crates that fall
-/// and stack, a star bobbing on an endless yoyo, two conveyor strips sharing one scrolling material,
-/// a button that counts clicks and a slider that sets the pace of time.
+/// A show-case of the engine (<c>--scene Demo</c>): sky, a floor, crates that fall and stack as
+/// rigid bodies, a star bobbing on an endless yoyo, two conveyor strips sharing one scrolling
+/// material, and on a screen canvas a button that counts clicks and a slider that sets the pace of time.
 /// </summary>
 public static class DemoScene
 {
@@ -39,6 +40,7 @@ public static class DemoScene
         var ground = floor.Add<SurfaceRenderer>();
         ground.Size = new Vector2(40f, 3f);
         ground.Material = new Material(DemoPictures.GROUND) { Tiling = new Vector2(20f, 1f) };
+        floor.Add<BoxCollider>().Size = ground.Size;
 
         var belt = new Material(DemoPictures.BELT) { Tiling = new Vector2(8f, 1f) };
         for (var i = 0; i < 2; i++)
@@ -59,11 +61,13 @@ public static class DemoScene
             var crate = scene.CreateObject($"Crate {i}");
             var column = i % 3;
             crate.Transform.Position = new Vector3(-5f + column * 1.05f + (i / 3) * 0.2f, 4f + i * 1.3f, 0f);
-            crate.Transform.Rotation = Rotations.AboutZ(i * 17f % 30f - 15f);
+            // A slight tilt shows them turn as they land; much more and they tumble off the stack.
+            crate.Transform.Rotation = Rotations.AboutZ(i * 7f % 8f - 4f);
             var sprite = crate.Add<SpriteRenderer>();
             sprite.Picture = DemoPictures.CRATE;
             sprite.SortingOrder = 10;
-            crate.Add<DemoFaller>();
+            crate.Add<Rigidbody>();
+            crate.Add<BoxCollider>();
         }
 
         var star = scene.CreateObject("Star");
@@ -74,9 +78,6 @@ public static class DemoScene
         starSprite.SortingOrder = 20;
         star.Add<DemoYoyo>();
 
-        var ui = scene.CreateObject("Demo Controls");
-        ui.Add<DemoButton>();
-        // The slider sets the star's pace, so the two controls show that they work.
-        ui.Add<DemoSlider>().Changed = value => scene.World.Time.TimeScale = MathF.Max(0.05f, value * 2f);
+        DemoControls.Build(scene);
     }
 }
