@@ -70,19 +70,10 @@ public class LevelClearPanel : Component, ILevelClearWindow
         host.Panel = panel.Object;
         host.Title = SceneUI.Text(panel, "Title", "", new Vector2(0f, 210f), new Vector2(1000f, 120f), 80f, Color.FromBytes(255, 170, 70));
         host.Summary = SceneUI.Text(panel, "Summary", "", new Vector2(0f, 80f), new Vector2(1000f, 90f), 52f, Color.White);
-        host.NextButton = AddButton(panel, "Next level", new Vector2(0f, -60f), host.Next);
-        AddButton(panel, "Play again", new Vector2(-260f, -190f), host.Replay);
-        AddButton(panel, "Home", new Vector2(260f, -190f), host.Home);
-        return host;
-    }
-
-    private static SceneObject AddButton(RectTransform parent, string text, Vector2 at, Action onClick)
-    {
         var size = new Vector2(440f, 96f);
-        var rect = SceneUI.Rect(parent, text + " Button", at, size);
-        SceneUI.Fill(rect, Color.FromBytes(58, 112, 190), catchesPointers: true);
-        rect.Object.Add<Button>().Clicked.Add(onClick);
-        SceneUI.Text(rect, "Label", text, Vector2.Zero, size, 46f, Color.White);
-        return rect.Object;
+        host.NextButton = SceneUI.Button(panel, "Next level", new Vector2(0f, -60f), size, 46f, host.Next);
+        SceneUI.Button(panel, "Play again", new Vector2(-260f, -190f), size, 46f, host.Replay);
+        SceneUI.Button(panel, "Home", new Vector2(260f, -190f), size, 46f, host.Home);
+        return host;
     }
 }

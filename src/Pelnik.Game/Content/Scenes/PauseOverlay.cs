@@ -17,7 +17,7 @@ public static class PauseOverlay
     public const int SORTING_ORDER = 500;
 
     private static readonly Vector2 ButtonSize = new(440f, 96f);
-    private static readonly Color ButtonFace = Color.FromBytes(58, 112, 190);
+    private const float FONT_SIZE = 48f;
 
     /// <summary>Builds the overlay, hidden.</summary>
     public static SceneObject Build(Scene scene)
@@ -26,19 +26,11 @@ public static class PauseOverlay
         var shade = SceneUI.Stretched(canvas, "Shade");
         SceneUI.Fill(shade, new Color(0.05f, 0.07f, 0.12f, 0.72f), catchesPointers: true);
         SceneUI.Text(canvas, "Title", "Paused", new Vector2(0f, 260f), new Vector2(900f, 160f), 110f, Color.FromBytes(255, 170, 70));
-        AddButton(canvas, "Resume", new Vector2(0f, 60f), () => PauseKey.Toggle(canvas.World));
-        AddButton(canvas, "Restart", new Vector2(0f, -60f), () => canvas.World.FindFirst<GameplayDataHelper>()?.ReloadCurrentLevel());
-        AddButton(canvas, "Home", new Vector2(0f, -180f), () => canvas.World.FindFirst<GameplayDataHelper>()?.GoToHomepage());
+        SceneUI.Button(canvas, "Resume", new Vector2(0f, 60f), ButtonSize, FONT_SIZE, () => PauseKey.Toggle(canvas.World));
+        SceneUI.Button(canvas, "Restart", new Vector2(0f, -60f), ButtonSize, FONT_SIZE, () => canvas.World.FindFirst<GameplayDataHelper>()?.ReloadCurrentLevel());
+        SceneUI.Button(canvas, "Home", new Vector2(0f, -180f), ButtonSize, FONT_SIZE, () => canvas.World.FindFirst<GameplayDataHelper>()?.GoToHomepage());
         canvas.Object.SetActive(false);
 
         return canvas.Object;
-    }
-
-    private static void AddButton(Canvas canvas, string text, Vector2 at, Action onClick)
-    {
-        var rect = SceneUI.Rect(canvas, text + " Button", at, ButtonSize);
-        SceneUI.Fill(rect, ButtonFace, catchesPointers: true);
-        rect.Object.Add<Button>().Clicked.Add(onClick);
-        SceneUI.Text(rect, "Label", text, Vector2.Zero, ButtonSize, 48f, Color.White);
     }
 }

@@ -48,4 +48,16 @@ internal static class SceneUI
         label.Alignment = TextAlignment.Center;
         return label;
     }
+
+    public static readonly Color ButtonFace = Color.FromBytes(58, 112, 190);
+
+    /// <summary>A blue button with a white word on it, calling <paramref name="onClick"/> when clicked.</summary>
+    public static SceneObject Button(Component parent, string text, Vector2 position, Vector2 size, float fontSize, Action onClick)
+    {
+        var rect = Rect(parent, text + " Button", position, size);
+        Fill(rect, ButtonFace, catchesPointers: true);
+        rect.Object.Add<Pelnik.Engine.UI.Button>().Clicked.Add(onClick);
+        Text(rect, "Label", text, Vector2.Zero, size, fontSize, Color.White);
+        return rect.Object;
+    }
 }
