@@ -31,4 +31,21 @@ public class LevelRunTests
         run.Run(TIME_LIMIT);
         AssertFinished(run);
     }
+
+    [Fact]
+    public void Level5()
+    {
+        var run = new Autopilot("Level5");
+        // The spikes at the end lie on the floor, with no gap to tell of them.
+        run.Run(TIME_LIMIT, Autopilot.JumpBetween(69.1f, 69.5f));
+        AssertFinished(run);
+    }
+
+    [Fact]
+    public void Level6()
+    {
+        var run = new Autopilot("Level6");
+        run.Run(TIME_LIMIT);
+        AssertFinished(run);
+    }
 }

@@ -18,9 +18,12 @@ public sealed class Autopilot
 {
     public const float FRAME = 1f / 60f;
     private const int JUMP_FRAMES = 20;
+    private const int RUN_UP_FRAMES = 20;
+    private const float RUN_UP_SPEED = 4f;
 
     private int _jumpHeld;
     private int _stalled;
+    private int _backing;
     private float _lastX;
 
     public Autopilot(string scene, int seed = 1)
@@ -87,6 +90,10 @@ public sealed class Autopilot
         return Ended;
     }
 
+    /// <summary>A rule jumping from the ground between two x positions, over spikes the walk would step on.</summary>
+    public static Action<Autopilot, Keys> JumpBetween(float fromX, float toX) => (run, keys) =>
+        keys.Jump |= run.Controller.IsGrounded && run.X > fromX && run.X < toX;
+
     private Keys Plain()
     {
         var c = Controller;
@@ -106,11 +113,28 @@ public sealed class Autopilot
             return keys;
         }
 
+        if (_backing > 0)
+        {
+            // Backing off for a run-up.
+            _backing--;
+            keys.Right = false;
+            keys.Left = true;
+            return keys;
+        }
+
         var feet = c.ColliderBottom + new Vector2(c.Width / 2f + 0.4f, 0.1f);
         var groundAhead = World.Physics.RayCast(feet, -Vector2.UnitY, 1f, c.PlatformMask).Hit;
         var pushing = c.CurrentWallCollider?.Object.Get<PushableBlock>() != null;
         _stalled = c.IsCollidingRight && X - _lastX < 0.001f ? _stalled + 1 : 0;
         var blocked = c.IsCollidingRight && (!pushing || _stalled > 10);
+        // A gap reached at a crawl (a crate just pushed over its edge) needs a run-up first.
+        if (c.IsGrounded && !groundAhead && c.Speed.X < RUN_UP_SPEED)
+        {
+            _backing = RUN_UP_FRAMES;
+            keys.Right = false;
+            return keys;
+        }
+
         keys.Jump = c.IsGrounded && (blocked || !groundAhead);
         return keys;
     }
