@@ -94,6 +94,39 @@ public sealed class Autopilot
     public static Action<Autopilot, Keys> JumpBetween(float fromX, float toX) => (run, keys) =>
         keys.Jump |= run.Controller.IsGrounded && run.X > fromX && run.X < toX;
 
+    /// <summary>
+    /// A rule climbing the ladder at <paramref name="ladderX"/> once, caught at or above
+    /// <paramref name="fromY"/>, and stepping off to the right when the feet pass <paramref name="topY"/>.
+    /// </summary>
+    public static Action<Autopilot, Keys> ClimbLadder(float ladderX, float fromY, float topY)
+    {
+        var topped = false;
+        var done = false;
+        return (run, keys) =>
+        {
+            var climbing = run.State == MovementState.LadderClimbing;
+            done |= topped && !climbing;
+            // Other ladders are other rules' business.
+            if (done || MathF.Abs(run.X - ladderX) > 0.5f) return;
+            if (climbing)
+            {
+                topped |= run.Y >= topY;
+                keys.Up = !topped;
+                keys.Right = topped;
+                return;
+            }
+
+            // Caught from the floor, or in the air when jumping past it.
+            if (MathF.Abs(run.X - ladderX) < 0.25f && run.Y >= fromY)
+            {
+                keys.Up = true;
+                keys.Jump = false;
+                // Holding a side as well would step straight off again.
+                keys.Right = false;
+            }
+        };
+    }
+
     private Keys Plain()
     {
         var c = Controller;
