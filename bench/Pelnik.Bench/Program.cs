@@ -85,7 +85,7 @@ static void RunQueries(bool autoSync)
 static void RunSandbox()
 {
     var world = NewWorld();
-    Pelnik.Game.Content.GameContent.Register(world);
+    Pelnik.Game.GameContent.Register(world);
     world.Scenes.LoadNow("Sandbox");
     for (var i = 0; i < 50; i++)
     {

@@ -1,6 +1,7 @@
 using Pelnik.Engine;
 using Pelnik.Engine.Storage;
-using Pelnik.Game.Content;
+using Pelnik.Desktop.Demo;
+using Pelnik.Game;
 
 namespace Pelnik.Desktop;
 
@@ -28,6 +29,9 @@ internal sealed class GameHost
         World.AttachFileLog();
         World.Audio.Muted = options.Mute;
         GameContent.Register(World);
+        // The engine's showcase, for --scene Demo and the sprite benchmark; not part of the game.
+        DemoPictures.Register(World.Pictures);
+        DemoScene.Register(World);
     }
 
     public ProgramOptions Options { get; }

@@ -1,6 +1,5 @@
 using Pelnik.Desktop;
-using Pelnik.Game.Content.Placement;
-using Pelnik.Game.Content.Tilesets;
+using Pelnik.Game.Levels;
 
 if (!OptionsParser.TryParse(args, out var options, out var error))
 {
@@ -15,11 +14,11 @@ if (options.Help)
     return 0;
 }
 
-if (options.CheckLevels) return LevelChecker.Run(options.CheckLevelsDirectory, Console.Out, GamePlaceables.Create());
+if (options.CheckLevels) return LevelScenes.CheckLevels(options.CheckLevelsDirectory, Console.Out);
 
 if (options.WriteTileset != null)
 {
-    foreach (var file in TilesetWriter.Write(options.WriteTileset)) Console.WriteLine($"wrote {file}");
+    foreach (var file in LevelScenes.WriteTileset(options.WriteTileset)) Console.WriteLine($"wrote {file}");
     return 0;
 }
 

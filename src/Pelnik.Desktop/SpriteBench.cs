@@ -3,8 +3,8 @@ using System.Numerics;
 using Pelnik.Desktop.Drawing;
 using Pelnik.Engine;
 using Pelnik.Engine.Rendering;
-using Pelnik.Game.Content.Demo;
 using Raylib_cs;
+using Pelnik.Desktop.Demo;
 
 namespace Pelnik.Desktop;
 

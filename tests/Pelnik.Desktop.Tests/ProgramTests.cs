@@ -52,7 +52,7 @@ public class ProgramTests
             var (code, _, errors) = Run("--headless", "--frames", "30", "--seed", "3", "--data-dir", dir.FullName);
 
             Assert.Equal(0, code);
-            Assert.Contains($"Scene '{Pelnik.Game.Content.GameContent.START_SCENE}' loaded.", errors);
+            Assert.Contains($"Scene '{Pelnik.Game.GameContent.START_SCENE}' loaded.", errors);
             Assert.Contains("Ran 30 frames headless.", errors);
         }
         finally

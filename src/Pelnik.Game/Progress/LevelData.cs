@@ -1,5 +1,3 @@
-using Pelnik.Engine;
-
 namespace Pelnik.Game.Progress;
 
 /// <summary>

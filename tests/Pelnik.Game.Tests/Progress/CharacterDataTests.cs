@@ -1,5 +1,8 @@
 using Pelnik.Game.Progress;
 
+
+
+
 namespace Pelnik.Game.Tests.Progress;
 
 public class CharacterDataTests

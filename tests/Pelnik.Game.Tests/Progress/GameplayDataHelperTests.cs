@@ -2,7 +2,6 @@ using Pelnik.Engine;
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Engine.Storage;
 using Pelnik.Framework.Events;
-using Pelnik.Game.Content.Catalog;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Tests.Progress.Fakes;
 

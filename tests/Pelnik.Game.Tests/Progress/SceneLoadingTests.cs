@@ -2,7 +2,7 @@ using Pelnik.Engine;
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Engine.Physics;
 using Pelnik.Framework.Scenes;
-using Pelnik.Game.Content.Catalog;
+using Pelnik.Game.Levels.Finish;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Tests.Progress.Fakes;
 

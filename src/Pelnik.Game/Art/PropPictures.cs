@@ -1,0 +1,118 @@
+using System.Numerics;
+using Pelnik.Engine;
+using Pelnik.Engine.Rendering;
+
+namespace Pelnik.Game.Art;
+
+/// <summary>Things in a level the character moves, climbs or carries (64 px to one unit).</summary>
+public static class PropPictures
+{
+    public const string CRATE = "prop/crate";
+    public const string STONE_BLOCK = "prop/stone-block";
+    public const string PULL_BLOCK = "prop/pull-block";
+    public const string SMALL_BOX = "prop/small-box";
+    public const string BALL = "prop/ball";
+
+    /// <summary>One rung section, 1 × 1 unit; stack it for taller ladders.</summary>
+    public const string LADDER = "prop/ladder";
+
+    /// <summary>A stone lip to grip, 1 × 0.5 units.</summary>
+    public const string LEDGE = "prop/ledge";
+
+    public static void Register(PictureBook book)
+    {
+        book.Add(CRATE, 64, 64, PaintCrate);
+        book.Add(STONE_BLOCK, 64, 64, PaintStoneBlock);
+        book.Add(PULL_BLOCK, 64, 64, PaintPullBlock);
+        book.Add(SMALL_BOX, 40, 40, PaintSmallBox);
+        book.Add(BALL, 48, 48, PaintBall);
+        book.Add(LADDER, 64, 64, PaintLadder);
+        book.Add(LEDGE, 64, 32, PaintLedge);
+    }
+
+    private static void PaintCrate(PicturePainter p)
+    {
+        var w = p.Width;
+        ArtBrush.Panel(p, 0, 0, w, w, 7, ArtPalette.Wood, 3);
+        p.OutlineRectangle(7, 7, w - 14, w - 14, 5, ArtPalette.WoodDark);
+        p.DrawLine(new Vector2(12, 12), new Vector2(w - 12, w - 12), 7, ArtPalette.WoodDark);
+        p.DrawLine(new Vector2(12, 12), new Vector2(w - 12, w - 12), 3, Color.Lerp(ArtPalette.Wood, ArtPalette.WoodDark, 0.4f));
+        foreach (var (x, y) in new[] { (9.5f, 9.5f), (w - 9.5f, 9.5f), (9.5f, w - 9.5f), (w - 9.5f, w - 9.5f) })
+        {
+            p.FillCircle(x, y, 2.2f, ArtPalette.Ink);
+        }
+    }
+
+    private static void PaintStoneBlock(PicturePainter p)
+    {
+        var w = p.Width;
+        ArtBrush.Panel(p, 0, 0, w, w, 10, ArtPalette.Stone, 3);
+        p.FillRoundedRectangle(10, 10, w - 20, w - 20, 6, Color.Lerp(ArtPalette.Stone, ArtPalette.StoneDark, 0.25f));
+        p.DrawLine(new Vector2(18, 22), new Vector2(28, 30), 2.5f, ArtPalette.StoneDark);
+        p.DrawLine(new Vector2(28, 30), new Vector2(26, 40), 2.5f, ArtPalette.StoneDark);
+        // Arrows say "push me".
+        p.FillTriangle(new Vector2(38, 26), new Vector2(50, 32), new Vector2(38, 38), Color.White.WithAlpha(0.55f));
+        p.FillTriangle(new Vector2(26, 26), new Vector2(14, 32), new Vector2(26, 38), Color.White.WithAlpha(0.3f));
+    }
+
+    private static void PaintPullBlock(PicturePainter p)
+    {
+        var w = p.Width;
+        ArtBrush.Panel(p, 0, 0, w, w, 8, ArtPalette.Metal, 3);
+        p.FillRectangle(3, 26, w - 6, 12, ArtPalette.Gold);
+        for (var x = 0; x < w; x += 12) p.FillTriangle(new Vector2(x + 3, 38), new Vector2(x + 9, 26), new Vector2(x + 13, 26), ArtPalette.Ink.WithAlpha(0.8f));
+        // The handle, on both sides so it shows whichever way the block faces.
+        foreach (var x in new[] { 10f, w - 10f })
+        {
+            p.FillRoundedRectangle(x - 5, 12, 10, 40, 5, ArtPalette.Ink);
+            p.FillRoundedRectangle(x - 3, 14, 6, 36, 3, ArtPalette.Red);
+            p.FillRectangle(x - 1.5f, 16, 2, 30, Color.White.WithAlpha(0.4f));
+        }
+    }
+
+    private static void PaintSmallBox(PicturePainter p)
+    {
+        var w = p.Width;
+        ArtBrush.Panel(p, 0, 0, w, w, 6, ArtPalette.Teal, 3);
+        p.FillRectangle(w / 2f - 3, 3, 6, w - 6, ArtPalette.Gold);
+        p.FillRectangle(3, w / 2f - 3, w - 6, 6, ArtPalette.Gold);
+        p.FillCircle(w / 2f, w / 2f, 5, ArtPalette.GoldDark);
+    }
+
+    private static void PaintBall(PicturePainter p)
+    {
+        var c = p.Width / 2f;
+        p.FillCircle(c, c, c, ArtPalette.Ink);
+        p.FillRadialGradient(c - 4, c - 4, c - 3, Color.FromBytes(255, 140, 120), ArtPalette.Red);
+        ArtBrush.Arc(p, new Vector2(c, c), c - 8, 200, 340, 4, Color.White);
+        ArtBrush.Arc(p, new Vector2(c, c), c - 8, 20, 160, 4, Color.White);
+        p.FillEllipse(c - 8, c - 10, 6, 4, Color.White.WithAlpha(0.6f));
+    }
+
+    private static void PaintLadder(PicturePainter p)
+    {
+        var rail = Color.FromBytes(170, 112, 60);
+        foreach (var x in new[] { 10f, 54f })
+        {
+            p.FillRectangle(x - 5, 0, 10, p.Height, ArtPalette.Ink);
+            p.FillRectangle(x - 3, 0, 6, p.Height, rail);
+            p.FillRectangle(x - 2, 0, 2, p.Height, Color.White.WithAlpha(0.3f));
+        }
+
+        foreach (var y in new[] { 16f, 48f })
+        {
+            p.FillRoundedRectangle(8, y - 5, 48, 10, 4, ArtPalette.Ink);
+            p.FillRoundedRectangle(10, y - 3, 44, 6, 3, ArtPalette.Wood);
+        }
+    }
+
+    private static void PaintLedge(PicturePainter p)
+    {
+        p.FillRoundedRectangle(0, 0, p.Width, 26, 6, ArtPalette.Ink);
+        p.FillRoundedRectangle(2, 2, p.Width - 4, 20, 5, ArtPalette.Stone);
+        p.FillRectangle(4, 4, p.Width - 8, 4, Color.White.WithAlpha(0.45f));
+        p.FillTriangle(new Vector2(8, 24), new Vector2(56, 24), new Vector2(32, 30), ArtPalette.StoneDark);
+        p.FillCircle(20, 14, 2, ArtPalette.StoneDark);
+        p.FillCircle(44, 12, 2.5f, ArtPalette.StoneDark);
+    }
+}

@@ -1,8 +1,0 @@
-using Pelnik.Engine;
-
-namespace Pelnik.Game.Character;
-
-/// <summary>Marker: only its presence counts.</summary>
-public sealed class Hangable : Component
-{
-}

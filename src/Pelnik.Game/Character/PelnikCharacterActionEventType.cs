@@ -1,8 +1,0 @@
-namespace Pelnik.Game.Character;
-
-/// <summary>Whether an action became available or unavailable.</summary>
-public enum PelnikCharacterActionEventType
-{
-    ActionAvailable = 0,
-    ActionUnavailable = 1,
-}

@@ -1,8 +1,0 @@
-using Pelnik.Framework.Characters;
-
-namespace Pelnik.Game.Character;
-
-/// <summary>The game's controller parameter set; it adds nothing to the framework's.</summary>
-public class PelnikControllerParameters : ControllerParameters
-{
-}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Pelnik.Engine;
+using Pelnik.Engine.Animation;
+using Pelnik.Engine.Rendering;
+using Pelnik.Game.Art;
+
+namespace Pelnik.Game.Characters.Models;
+
+/// <summary>
+/// Builds a player character's animated model: character → "Model" (mirrored by the framework to
+/// face left) → "Rig" (the animator and its parts). The model faces right; the character object's
+/// origin is the middle of its 1.6-unit height, the feet 0.8 below it.
+/// </summary>
+public static class CharacterModels
+{
+    public const string MODEL = "Model";
+    public const string RIG = "Rig";
+
+    /// <summary>Where the feet are below the character object's origin.</summary>
+    public const float FEET_OFFSET = -0.8f;
+
+    /// <summary>The model's parts draw from this order up (to about +10), above level tiles and props.</summary>
+    public const int SORTING_ORDER = 50;
+
+    private const float PPU = CharacterPictures.PIXELS_PER_UNIT;
+
+    /// <summary>Adds the model under <paramref name="character"/> and returns its animator, in Idle with the normal rig.</summary>
+    public static Animator Build(SceneObject character, CharacterLook look)
+    {
+        var world = character.World;
+        var model = world.CreateObject(MODEL, character.Transform);
+        model.Transform.LocalPosition = new Vector3(0f, FEET_OFFSET, 0f);
+        var rig = world.CreateObject(RIG, model.Transform);
+        rig.Transform.LocalScale = new Vector3(look.Proportions.X, look.Proportions.Y, 1f);
+
+        Part(rig, RigParts.ROOT);
+        Part(rig, RigParts.LEG_BACK, CharacterPictures.LEG, 28, 56, new Vector2(0.5f, 0.92f), 1, look.Body * Shade(0.85f));
+        Part(rig, RigParts.LEG_FRONT, CharacterPictures.LEG, 28, 56, new Vector2(0.5f, 0.92f), 2, look.Body);
+        Part(rig, RigParts.BODY, CharacterPictures.BODY, 80, 76, new Vector2(0.5f, 0f), 3, look.Body);
+        Part(rig, RigParts.BELLY, CharacterPictures.BELLY, 48, 44, new Vector2(0.5f, 0.5f), 4, look.Belly).Transform.LocalPosition = new Vector3(0.06f, 0.26f, 0f);
+        Part(rig, RigParts.ARM_BACK, CharacterPictures.ARM, 24, 48, new Vector2(0.5f, 0.9f), 0, look.Body * Shade(0.85f));
+        Part(rig, RigParts.ARM_FRONT, CharacterPictures.ARM, 24, 48, new Vector2(0.5f, 0.9f), 9, look.Body);
+        Part(rig, RigParts.VAPE, CharacterPictures.VAPE, 12, 32, new Vector2(0.5f, 0.5f), 10, Color.White).Transform.LocalPosition = new Vector3(0.02f, -0.3f, 0f);
+        Part(rig, RigParts.HEAD, CharacterPictures.HEAD, 104, 94, new Vector2(0.5f, 0.08f), 5, look.Body);
+        var eyes = new Vector3(RigParts.RestPosition(RigParts.EYES), 0f);
+        Part(rig, RigParts.EYES, CharacterPictures.EYES, 64, 40, new Vector2(0.5f, 0.5f), 6, Color.White);
+        Part(rig, RigParts.EYES_CLOSED, CharacterPictures.EYES_CLOSED, 64, 40, new Vector2(0.5f, 0.5f), 6, Color.White).Transform.LocalPosition = eyes;
+        Part(rig, RigParts.EYES_DEAD, CharacterPictures.EYES_DEAD, 64, 40, new Vector2(0.5f, 0.5f), 6, Color.White).Transform.LocalPosition = eyes;
+        Part(rig, RigParts.HAT, CharacterPictures.HatOf(look.Hat), 72, 60, new Vector2(0.5f, 10f / 60f), 7, look.HatColor);
+        var hold = world.CreateObject(RigParts.HOLD_POINT, rig.Transform);
+        hold.Transform.LocalPosition = new Vector3(0.3f, 1.3f, 0f);
+
+        foreach (var (path, position, degrees) in RigParts.Posed)
+        {
+            var t = rig.Transform.Find(path)!;
+            t.LocalPosition = new Vector3(position, 0f);
+            t.LocalEulerAngles = new Vector3(0f, 0f, degrees);
+        }
+
+        foreach (var (path, shown) in RigParts.Toggled) rig.Transform.Find(path)!.Object.SetActive(shown);
+        return CharacterAnimator.AddTo(rig);
+    }
+
+    private static Color Shade(float k) => new(k, k, k);
+
+    // Finds or makes the objects along the path; the last one gets the sprite.
+    private static SceneObject Part(SceneObject rig, string path)
+    {
+        var parent = rig.Transform;
+        foreach (var name in path.Split('/'))
+        {
+            parent = parent.Find(name) ?? rig.World.CreateObject(name, parent).Transform;
+        }
+
+        return parent.Object;
+    }
+
+    private static SceneObject Part(SceneObject rig, string path, string picture, int width, int height, Vector2 pivot, int order, Color tint)
+    {
+        var part = Part(rig, path);
+        var sprite = part.Add<SpriteRenderer>();
+        sprite.Picture = picture;
+        sprite.Size = new Vector2(width / PPU, height / PPU);
+        sprite.Pivot = pivot;
+        sprite.Color = tint;
+        sprite.SortingOrder = SORTING_ORDER + order;
+        return part;
+    }
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Pelnik.Engine;
+using Pelnik.Engine.Physics;
+using Pelnik.Framework.Abilities;
+using Pelnik.Framework.Characters;
+using Pelnik.Game.Art;
+using Pelnik.Game.Characters.Models;
+using Pelnik.Game.Progress;
+using Pelnik.Game.Sounds;
+
+namespace Pelnik.Game.Characters;
+
+/// <summary>
+/// The player characters every level spawns: one template per selectable character, named like
+/// the character (the object of the first is named "Pelnik", which some rules look for). Each
+/// is the framework's character with the game's controller and the game's abilities.
+/// </summary>
+public static class PlayerTemplates
+{
+    /// <summary>Collider of a player: 0.8 wide, 1.6 tall, feet at the object's position.</summary>
+    public static readonly Vector2 COLLIDER_SIZE = new(0.8f, 1.6f);
+
+    /// <summary>Registers a template per character and hands each record its template.</summary>
+    public static void Register(World world, SelectableCharactersDataSet characters)
+    {
+        for (var i = 0; i < characters.Characters.Count; i++)
+        {
+            var look = CharacterLook.All[i % CharacterLook.All.Count];
+            var data = characters.Characters[i];
+            data.CharacterTemplate = world.Templates.Register(new ObjectTemplate(data.Name, o => Build(o, look)));
+        }
+    }
+
+    public static void Build(SceneObject o, CharacterLook look)
+    {
+        var sounds = GameSounds.Of(o.World);
+        o.Tag = "Player";
+        o.Layer = Layers.PLAYER;
+        // The player is a kinematic trigger body; the controller's rays do the colliding.
+        o.Add(new BoxCollider { Size = COLLIDER_SIZE, Offset = new Vector2(0f, COLLIDER_SIZE.Y / 2f), IsTrigger = true });
+        o.Add(new Rigidbody { BodyType = BodyType.Kinematic });
+        o.Add(new PelnikController
+        {
+            DefaultParameters = new PelnikControllerParameters(),
+            DeathSfx = new[] { sounds.DeathA, sounds.DeathB },
+            RespawnSfx = sounds.Respawn,
+        });
+        o.Add<PlatformCharacter>();
+        o.Add<CharacterHealth>();
+        o.Add<HorizontalMovement>();
+        o.Add(new JumpAbility { AbilityStartSfx = sounds.Jump });
+        o.Add(new GripAbility { AbilityStartSfx = sounds.Grip });
+        o.Add(new DanglingAbility { AbilityStartSfx = sounds.DangleStart, AbilityInProgressSfx = sounds.DangleLoop, AbilityStopSfx = sounds.DangleStop });
+        o.Add(new DashAbility { AbilityStartSfx = sounds.Dash });
+        o.Add<PelnikLadderClimbing>();
+        o.Add(new CharacterGrabObject { AbilityStartSfx = sounds.GrabStart, AbilityInProgressSfx = sounds.CarryLoop, AbilityStopSfx = sounds.DropThrow });
+        o.Add(new CharacterPull { AbilityStartSfx = sounds.PullStart, AbilityInProgressSfx = sounds.PullLoop, AbilityStopSfx = sounds.PullStop });
+        o.Add(new CharacterPush { AbilityStartSfx = sounds.PushStart, AbilityInProgressSfx = sounds.PushLoop, AbilityStopSfx = sounds.PushStop });
+        CharacterModels.Build(o, look);
+        // The models are drawn with their feet at the rig's origin; our characters stand on theirs.
+        var model = o.Transform.Find("Model");
+        if (model != null) model.LocalPosition = System.Numerics.Vector3.Zero;
+    }
+}

@@ -1,6 +1,0 @@
-using Pelnik.Engine.Rendering;
-
-namespace Pelnik.Game.Content.Placement;
-
-/// <summary>A checked tile layer: its tiles as draw commands in world units, and its draw order.</summary>
-internal sealed record PlannedTileLayer(string Name, int SortingOrder, DrawCommand[] Tiles);

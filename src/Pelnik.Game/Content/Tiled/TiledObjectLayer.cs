@@ -1,8 +1,0 @@
-namespace Pelnik.Game.Content.Tiled;
-
-/// <summary>An object layer and its objects, in file order.</summary>
-public sealed class TiledObjectLayer(int id, string name, bool visible, IReadOnlyList<TiledObject> objects)
-    : TiledLayer(id, name, visible)
-{
-    public IReadOnlyList<TiledObject> Objects { get; } = objects;
-}

@@ -1,0 +1,31 @@
+using Pelnik.Engine;
+using Pelnik.Game.Art;
+using Pelnik.Game.Characters;
+using Pelnik.Game.Levels;
+using Pelnik.Game.Progress;
+using Pelnik.Game.Screens.Home;
+using Pelnik.Game.Screens.Loading;
+
+namespace Pelnik.Game;
+
+/// <summary>
+/// The game's content entry point: registers every scene, object template and picture with a
+/// world. The program calls it once, before the first scene loads; tests may call it too.
+/// </summary>
+public static class GameContent
+{
+    /// <summary>The scene the program starts in when the command line names none.</summary>
+    public const string START_SCENE = HomePageScene.NAME;
+
+    /// <summary>Registers everything over a fresh catalog: the run's live progress records.</summary>
+    public static GameCatalog Register(World world)
+    {
+        var catalog = new GameCatalog();
+        GamePictures.Register(world.Pictures);
+        PlayerTemplates.Register(world, catalog.Characters);
+        LevelScenes.Register(world, catalog);
+        LoadingScreenScene.Register(world);
+        HomePageScene.Register(world, catalog);
+        return catalog;
+    }
+}

@@ -1,0 +1,41 @@
+using Pelnik.Engine;
+using Pelnik.Engine.Events;
+using Pelnik.Engine.Physics;
+
+using Pelnik.Framework.Abilities;
+using Pelnik.Game.Characters;
+using Pelnik.Game.Progress;
+
+namespace Pelnik.Game.Levels.Finish;
+
+/// <summary>
+/// The level's end: a trigger area that, on every entry, stops the player, plays the level's own
+/// finishing effects and reports the finished level to the gameplay data controller when there is one.
+/// Only the player's layer should reach it.
+/// </summary>
+public class LoadLevelOnEnter : Component
+{
+    private readonly Callbacks _onLevelFinishedEvent = new();
+    private Action<Exception>? _reportError;
+
+    /// <summary>The level's own finishing effects (sounds, animations), wired when the level is built.</summary>
+    public Callbacks OnLevelFinishedEvent => _onLevelFinishedEvent;
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        StopPlayer();
+        _onLevelFinishedEvent.Invoke(_reportError ??= ex => World.ReportException(this, nameof(OnLevelFinishedEvent), ex));
+        // A level started on its own has no controller: nothing is recorded.
+        World.FindFirst<GameplayDataHelper>()?.OnLevelFinished();
+    }
+
+    // Where the player character plugs in: World.FindFirst<PelnikController>(), and if there is one,
+    // the WalkSpeed of its HorizontalMovement set to 0 for the rest of the scene.
+    /// <summary>Stops the player character walking, when there is one in the loaded scenes.</summary>
+    protected virtual void StopPlayer()
+    {
+        var player = World.FindFirst<PelnikController>();
+        var walk = player?.Get<HorizontalMovement>();
+        if (walk != null) walk.WalkSpeed = 0f;
+    }
+}

@@ -1,0 +1,284 @@
+using System.Numerics;
+using Pelnik.Engine;
+using Pelnik.Engine.Audio;
+using Pelnik.Engine.Rendering;
+using Pelnik.Engine.UI;
+using Pelnik.Framework.Audio;
+using Pelnik.Framework.Cameras;
+using Pelnik.Framework.Levels;
+using Pelnik.Framework.Time;
+using Pelnik.Game.Art;
+using Pelnik.Game.Art.Tiles;
+using Pelnik.Game.Input;
+using Pelnik.Game.Levels.Layout;
+using Pelnik.Game.Maps.Placement;
+using Pelnik.Game.Maps.Tilesets;
+using Pelnik.Game.Progress;
+using Pelnik.Game.Screens;
+using Pelnik.Game.Screens.Home;
+using Pelnik.Game.Screens.Hud;
+using Pelnik.Game.Screens.LevelClear;
+using Pelnik.Game.Screens.Loading;
+using Pelnik.Game.Screens.Pause;
+using Pelnik.Game.Sounds;
+
+namespace Pelnik.Game.Levels;
+
+/// <summary>
+/// Registers each shipped level map as a scene under its name and builds the level scene around
+/// the map: camera, input, time, sound, the level manager with its tally and GUI manager, the on-screen
+/// controls, the pause screen and the item counter. The map is read each time its scene loads; a broken map builds nothing,
+/// its problems go to the log and on screen, and the game goes back to the scene it came from.
+/// </summary>
+public sealed class LevelScenes
+{
+    public const string SANDBOX = "Sandbox";
+    public const string LEVEL_MANAGER_OBJECT = "LevelManager";
+    public const string COUNTER_CANVAS = "Item Counter Canvas";
+    public const string COUNTER_OBJECT = "Item Counter";
+
+    /// <summary>The player spawned until the gameplay data controller puts the chosen character in.</summary>
+    public const string DEFAULT_PLAYER = GameCatalog.PELNIK;
+
+    /// <summary>Half the camera's view height, in units.</summary>
+    public const float CAMERA_SIZE = 5.5f;
+
+    /// <summary>How far below the level's bounds a fall kills.</summary>
+    public const float FALL_MARGIN = 4f;
+
+    public const string DEFAULT_COLLECTABLE_PICTURE = PickupPictures.GEM;
+
+    /// <summary>Every shipped level, in the order the game plays them, the sandbox first.</summary>
+    public static readonly IReadOnlyList<string> Names = [SANDBOX, "Level1", "Level2", "Level3", "Level4", "Level5", "Level6"];
+
+    private const float COUNTER_WIDTH = 260f;
+    private const float COUNTER_HEIGHT = 72f;
+    private const float COUNTER_FONT = 46f;
+    private const float COUNTER_ICON = 56f;
+    private const int COUNTER_SORTING = 10;
+    private const float SKY_TINT = 0.6f;
+
+    private static readonly Color CounterBack = Color.FromBytes(20, 30, 48, 170);
+
+    private readonly World _world;
+    private readonly string _directory;
+    private readonly GameCatalog? _catalog;
+    private readonly PlaceableRegistry _registry = GamePlaceables.Create();
+    private readonly TilesetCatalog _tilesets = GameTileset.CreateCatalog();
+    private string? _previous;
+    private string? _failed;
+
+    private LevelScenes(World world, string directory, GameCatalog? catalog)
+    {
+        _world = world;
+        _directory = directory;
+        _catalog = catalog;
+    }
+
+    /// <summary>Where the shipped maps are, next to the program.</summary>
+    public static string ShippedDirectory => Path.Combine(AppContext.BaseDirectory, "Levels");
+
+    /// <summary>Checks every map of <paramref name="directory"/> (the shipped ones when null) against the game's kinds and tiles; 0 when sound, else 1.</summary>
+    public static int CheckLevels(string? directory, TextWriter output) =>
+        LevelChecker.Run(directory ?? ShippedDirectory, output, GamePlaceables.Create(), GameTileset.CreateCatalog());
+
+    /// <summary>Writes the game's tileset picture and .tsj into <paramref name="directory"/> for Tiled; returns the files written.</summary>
+    public static IReadOnlyList<string> WriteTileset(string directory) =>
+        TilesetWriter.Write(directory, PngEncoder.Encode, GameTileset.CreateCatalog());
+
+    /// <summary>The file of a shipped level.</summary>
+    public static string PathOf(string name, string? directory = null) => Path.Combine(directory ?? ShippedDirectory, name + ".tmj");
+
+    /// <summary>
+    /// Registers a scene per shipped level (maps from <paramref name="directory"/>, the shipped
+    /// folder by default). With a catalog, each level shows its record's collectable.
+    /// </summary>
+    public static LevelScenes Register(World world, GameCatalog? catalog = null, string? directory = null)
+    {
+        var levels = new LevelScenes(world, directory ?? ShippedDirectory, catalog);
+        foreach (var name in Names)
+        {
+            var level = name;
+            world.Scenes.Register(level, scene => levels.Build(scene, level));
+        }
+
+        world.Scenes.SceneLoaded += levels.Remember;
+        return levels;
+    }
+
+    private void Remember(Scene scene)
+    {
+        if (scene.Name == _failed)
+        {
+            _failed = null;
+            return;
+        }
+
+        if (scene.Name != LoadingScreenScene.NAME) _previous = scene.Name;
+    }
+
+    private void Build(Scene scene, string name)
+    {
+        var path = PathOf(name, _directory);
+        var result = LevelLoader.Load(path, _registry, _tilesets);
+        if (!result.Succeeded)
+        {
+            foreach (var p in result.Problems) _world.Log.Error(p.ToString());
+            Fail(name, result.Message);
+            return;
+        }
+
+        // A build that throws has logged its problem and taken its objects away.
+        var problems = result.Plan!.Build(scene);
+        if (problems.Count > 0)
+        {
+            Fail(name, new LevelLoadResult(null, problems).Message);
+            return;
+        }
+
+        Assemble(scene, result.Plan, name);
+    }
+
+    private void Fail(string name, string message)
+    {
+        _failed = name;
+        LevelProblemNotice.Show(_world, message);
+        var back = _previous ?? HomePageScene.NAME;
+        if (back != name && _world.Scenes.IsRegistered(back)) _world.Scenes.Load(back);
+    }
+
+    private void Assemble(Scene scene, LevelPlan plan, string name)
+    {
+        var world = scene.World;
+        var settings = plan.Settings;
+
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MAIN_CAMERA_TAG;
+        camera.Add(new Camera { OrthographicSize = CAMERA_SIZE, Background = settings.Background });
+        camera.Add<CameraController>();
+        LevelBackdrop.AddTo(camera, CAMERA_SIZE, SkyTint(settings.Background));
+
+        var input = scene.CreateObject("Input").Add<PelnikInputManager>();
+        scene.CreateObject("Time").Add<TimeScaleManager>();
+        var sound = scene.CreateObject("Sound").Add<SoundManager>();
+        sound.BackgroundMusic = Music(settings.Music, plan.File);
+
+        var collectables = PrepareCollectables(scene, CollectablePicture(name));
+
+        var level = scene.CreateObject(LEVEL_MANAGER_OBJECT);
+        var manager = level.Add<LevelManager>();
+        if (world.Templates.TryGet(DEFAULT_PLAYER, out var player)) manager.PlayerTemplates.Add(player);
+        else world.Log.Warning($"Level '{name}': no player template '{DEFAULT_PLAYER}'; only a chosen character can play it.");
+        var start = FindIn<PlayerStart>(scene)!;
+        manager.InitialSpawnPoint = start.Transform;
+        manager.StartFacingRight = start.FacingRight;
+        var (min, max) = FindIn<CameraBounds>(scene) is { } bounds ? (bounds.Min, bounds.Max) : (settings.BoundsMin, settings.BoundsMax);
+        manager.BoundsMin = min;
+        manager.BoundsMax = max;
+        manager.KillHeight = min.Y - FALL_MARGIN;
+        var results = level.Add(new StageResults { TotalItems = collectables });
+        var gui = level.Add<GuiManager>();
+
+        gui.Hud = GameplayHud.Build(scene, input).Object;
+        gui.PauseScreen = PauseOverlay.Build(scene);
+        input.Object.Add(new PauseKey { Manager = input });
+        AddItemCounter(scene, results, CollectablePicture(name));
+        LevelClearPanel.Build(scene, results);
+    }
+
+    /// <summary>The HUD counter on a canvas of its own, at the top centre, resting out of view until a pick-up.</summary>
+    private static void AddItemCounter(Scene scene, StageResults results, string picture)
+    {
+        var world = scene.World;
+        var canvas = scene.CreateObject(COUNTER_CANVAS).Add<Canvas>();
+        canvas.SortingOrder = COUNTER_SORTING;
+        var rect = world.CreateObject(COUNTER_OBJECT, canvas.Transform).Add<RectTransform>();
+        rect.SetAnchors(new Vector2(0.5f, 1f));
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = new Vector2(COUNTER_WIDTH, COUNTER_HEIGHT);
+        rect.AnchoredPosition = new Vector2(0f, SpecialItemCounter.HIDDEN_Y);
+        var back = rect.Object.Add<Image>();
+        back.Color = CounterBack;
+        back.RaycastTarget = false;
+
+        var icon = world.CreateObject("Icon", rect.Transform).Add<RectTransform>();
+        icon.SizeDelta = new Vector2(COUNTER_ICON);
+        icon.AnchoredPosition = new Vector2(-COUNTER_WIDTH / 2f + COUNTER_ICON / 2f + 10f, 0f);
+        var image = icon.Object.Add<Image>();
+        image.Picture = picture;
+        image.RaycastTarget = false;
+
+        var textRect = world.CreateObject("Count", rect.Transform).Add<RectTransform>();
+        textRect.SizeDelta = new Vector2(COUNTER_WIDTH - COUNTER_ICON - 20f, COUNTER_HEIGHT);
+        textRect.AnchoredPosition = new Vector2(COUNTER_ICON / 2f + 5f, 0f);
+        var text = textRect.Object.Add<Label>();
+        text.FontSize = COUNTER_FONT;
+        text.Color = Color.White;
+        text.Text = "";
+        rect.Object.Add(new SpecialItemCounter { Results = results, CounterText = text, CounterTransform = rect });
+    }
+
+    // Every collectable without a picture of its own gets the level's, and the pick-up sound.
+    private static int PrepareCollectables(Scene scene, string picture)
+    {
+        var pickup = GameSounds.Of(scene.World).Pickup;
+        var count = 0;
+        foreach (var root in scene.RootObjects)
+        {
+            foreach (var item in root.FindAllInChildren<CollectableItem>(includeInactive: true))
+            {
+                count++;
+                item.PickSfx ??= pickup;
+                var sprite = item.Get<SpriteRenderer>();
+                if (sprite != null && string.IsNullOrEmpty(sprite.Picture)) sprite.Picture = picture;
+            }
+        }
+
+        return count;
+    }
+
+    private string CollectablePicture(string name)
+    {
+        if (_catalog != null)
+        {
+            foreach (var level in _catalog.Levels.Levels)
+            {
+                if (level.Scene?.ScenePath == name && !string.IsNullOrEmpty(level.CollectableSprite)) return level.CollectableSprite;
+            }
+        }
+
+        return DEFAULT_COLLECTABLE_PICTURE;
+    }
+
+    // A map names its music by the bed's name; no name is the level bed, "none" is silence.
+    private AudioClip? Music(string? name, string file)
+    {
+        switch (name)
+        {
+            case null or "" or "level":
+                return GameSounds.Of(_world).LevelMusic;
+            case "home":
+                return GameSounds.Of(_world).HomeMusic;
+            case "none":
+                return null;
+            default:
+                _world.Log.Warning($"{Path.GetFileName(file)}: unknown music '{name}' (music: level, home, none); playing the level music.");
+                return GameSounds.Of(_world).LevelMusic;
+        }
+    }
+
+    // A map's own background colours the sky; the default leaves it as painted.
+    private static Color SkyTint(Color background) =>
+        background == LevelSettings.DefaultBackground ? Color.White : Color.Lerp(Color.White, background, SKY_TINT);
+
+    private static T? FindIn<T>(Scene scene) where T : class
+    {
+        foreach (var root in scene.RootObjects)
+        {
+            var found = root.FindInChildren<T>(includeInactive: true);
+            if (found != null) return found;
+        }
+
+        return null;
+    }
+}

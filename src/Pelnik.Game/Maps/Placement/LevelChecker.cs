@@ -1,0 +1,56 @@
+using Pelnik.Engine;
+using Pelnik.Game.Maps.Tiled;
+using Pelnik.Game.Maps.Tilesets;
+
+namespace Pelnik.Game.Maps.Placement;
+
+/// <summary>
+/// Loads every level file (*.tmj) of a folder headlessly, builds each into a throwaway world, and
+/// prints each problem. Behind the program's --check-levels option.
+/// </summary>
+public static class LevelChecker
+{
+    /// <summary>Checks the files of <paramref name="directory"/>; returns 0 when there is no problem, else 1.</summary>
+    public static int Run(string directory, TextWriter output, PlaceableRegistry registry, TilesetCatalog tilesets)
+    {
+        var problems = Check(directory, registry, tilesets, out var files);
+        foreach (var p in problems) output.WriteLine(p);
+        output.WriteLine(problems.Count == 0
+            ? $"{files} level file(s) checked, no problems."
+            : $"{files} level file(s) checked, {problems.Count} problem(s).");
+        return problems.Count == 0 ? 0 : 1;
+    }
+
+    public static List<LevelProblem> Check(string directory, PlaceableRegistry registry, TilesetCatalog tilesets, out int files)
+    {
+        files = 0;
+        var problems = new List<LevelProblem>();
+        if (!Directory.Exists(directory))
+        {
+            problems.Add(new LevelProblem(directory, null, "no such folder"));
+            return problems;
+        }
+
+        var paths = Directory.GetFiles(directory, "*.tmj", SearchOption.AllDirectories);
+        Array.Sort(paths, StringComparer.Ordinal);
+        foreach (var path in paths)
+        {
+            files++;
+            var result = LevelLoader.Load(path, registry, tilesets);
+            problems.AddRange(result.Problems);
+            if (result.Plan is { } plan) problems.AddRange(TryBuild(plan));
+        }
+
+        return problems;
+    }
+
+    private static IReadOnlyList<LevelProblem> TryBuild(LevelPlan plan)
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        IReadOnlyList<LevelProblem> found = [];
+        world.Scenes.Register("LevelCheck", scene => found = plan.Build(scene));
+        world.Scenes.LoadNow("LevelCheck");
+        world.Step(1f / 60f);
+        return found;
+    }
+}

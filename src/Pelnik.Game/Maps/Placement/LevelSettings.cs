@@ -1,0 +1,10 @@
+using System.Numerics;
+using Pelnik.Engine;
+
+namespace Pelnik.Game.Maps.Placement;
+
+/// <summary>What a level's map properties say: its bounds in world units, its background colour and its music (null for none).</summary>
+public sealed record LevelSettings(Vector2 BoundsMin, Vector2 BoundsMax, Color Background, string? Music)
+{
+    public static readonly Color DefaultBackground = Color.FromBytes(150, 200, 235);
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Pelnik.Engine;
+using Pelnik.Engine.UI;
+using Pelnik.Framework.Input;
+using Pelnik.Game.Art;
+using Pelnik.Game.Input;
+using Pelnik.Game.Progress;
+
+namespace Pelnik.Game.Screens.Hud;
+
+/// <summary>
+/// The on-screen controls of every level: the joystick at the bottom left, jump and dash at the
+/// bottom right with the action buttons (grab, throw, pull, dash) above them, and the pause button
+/// at the top right. <see cref="Build"/> makes the HUD in a level scene and wires it to the level's
+/// input manager; the component on the HUD's canvas keeps the parts and, at start, fades the
+/// controls to the player's "ui_opacity" preference.
+/// </summary>
+public sealed class GameplayHud : Component
+{
+    public const string OBJECT_NAME = "Gameplay HUD";
+    public const string CONTROLS_NAME = "Controls";
+    public const string JOYSTICK_NAME = "Joystick";
+    public const string BUTTONS_NAME = "Buttons";
+    public const string PAUSE_NAME = "Pause";
+
+    private const float DEFAULT_UI_OPACITY = 1f;
+
+    // Layout in reference units (1920×1080), measured from the corner each control sits in.
+    private static readonly Vector2 JoystickPosition = new(270f, 250f);
+    private const float JOYSTICK_SIZE = 300f;
+    private const float JOYSTICK_TOUCH_ZONE = 520f;
+    private const float KNOB_SIZE = 130f;
+    private static readonly Vector2 JumpPosition = new(-190f, 190f);
+    private const float JUMP_SIZE = 210f;
+    private static readonly Vector2 DashPosition = new(-430f, 140f);
+    private static readonly Vector2 GrabPosition = new(-170f, 440f);
+    private static readonly Vector2 ThrowPosition = new(-390f, 380f);
+    private static readonly Vector2 PullPosition = new(-620f, 250f);
+    private static readonly Vector2 DashActionPosition = new(-610f, 470f);
+    private const float BUTTON_SIZE = 160f;
+    private static readonly Vector2 PausePosition = new(-110f, -110f);
+    private const float PAUSE_SIZE = 120f;
+    private const float LABEL_SIZE = 34f;
+
+    /// <summary>How much smaller than its face an icon is, in canvas units.</summary>
+    private const float ICON_INSET = 36f;
+
+    private static readonly Color JoystickColor = Color.FromBytes(20, 30, 48, 110);
+    private static readonly Color KnobColor = Color.FromBytes(240, 244, 250, 200);
+    private static readonly Color JumpColor = Color.FromBytes(86, 184, 96, 220);
+    private static readonly Color DashColor = Color.FromBytes(236, 146, 52, 220);
+    private static readonly Color GrabColor = Color.FromBytes(70, 146, 230, 220);
+    private static readonly Color ThrowColor = Color.FromBytes(222, 84, 84, 220);
+    private static readonly Color PullColor = Color.FromBytes(150, 104, 214, 220);
+    private static readonly Color PauseColor = Color.FromBytes(20, 30, 48, 170);
+    private static readonly Color GlyphColor = Color.White;
+
+    public Canvas Canvas { get; private set; } = null!;
+
+    /// <summary>Fades every on-screen control but the pause button.</summary>
+    public CanvasGroup ControlsGroup { get; private set; } = null!;
+
+    public TouchJoystick Joystick { get; private set; } = null!;
+
+    /// <summary>The group of every on-screen button; the pause button hides and shows it with the joystick.</summary>
+    public SceneObject ButtonGroup { get; private set; } = null!;
+
+    public TouchButton JumpButton { get; private set; } = null!;
+
+    public TouchButton DashButton { get; private set; } = null!;
+
+    public TouchActionButton GrabButton { get; private set; } = null!;
+
+    public TouchActionButton ThrowButton { get; private set; } = null!;
+
+    public TouchActionButton PullButton { get; private set; } = null!;
+
+    public TouchActionButton DashActionButton { get; private set; } = null!;
+
+    public HUDPauseButton PauseButton { get; private set; } = null!;
+
+    protected override void OnStart() => ApplyOpacityPreference();
+
+    /// <summary>Sets the controls' opacity from the "ui_opacity" preference (1 when unset).</summary>
+    public void ApplyOpacityPreference() =>
+        ControlsGroup.Alpha = World.Preferences.GetFloat(GameplayDataHelper.SETTINGS_UI_OPACITY_KEY, DEFAULT_UI_OPACITY);
+
+    /// <summary>Builds the HUD in <paramref name="scene"/>, its controls wired to <paramref name="manager"/>'s handlers.</summary>
+    public static GameplayHud Build(Scene scene, PelnikInputManager manager)
+    {
+        var world = scene.World;
+        using var hold = world.HoldNotifications();
+
+        var root = scene.CreateObject(OBJECT_NAME);
+        var hud = root.Add<GameplayHud>();
+        hud.Canvas = root.Add<Canvas>();
+
+        var controls = Stretched(world, CONTROLS_NAME, root);
+        hud.ControlsGroup = controls.Add<CanvasGroup>();
+
+        hud.Joystick = BuildJoystick(world, controls, manager);
+
+        hud.ButtonGroup = Stretched(world, BUTTONS_NAME, controls);
+        var buttons = hud.ButtonGroup;
+        hud.JumpButton = MakeButton<TouchButton>(world, "Jump", buttons, JumpPosition, JUMP_SIZE, HudPictures.JUMP, JumpColor, "Jump", manager,
+            manager.JumpButtonDown, manager.JumpButtonPressed, manager.JumpButtonUp);
+        hud.DashButton = MakeButton<TouchButton>(world, "Dash", buttons, DashPosition, BUTTON_SIZE, HudPictures.DASH, DashColor, "Dash", manager,
+            manager.DashButtonDown, manager.DashButtonPressed, manager.DashButtonUp);
+        hud.GrabButton = MakeActionButton(world, "Grab", buttons, GrabPosition, HudPictures.GRAB, GrabColor, "Grab", manager, PelnikCharacterActions.GrabObject,
+            manager.GrabButtonDown, manager.GrabButtonPressed, manager.GrabButtonUp);
+        hud.ThrowButton = MakeActionButton(world, "Throw", buttons, ThrowPosition, HudPictures.THROW, ThrowColor, "Throw", manager, PelnikCharacterActions.ThrowObject,
+            manager.ThrowButtonDown, manager.ThrowButtonPressed, manager.ThrowButtonUp);
+        hud.PullButton = MakeActionButton(world, "Pull", buttons, PullPosition, HudPictures.PULL, PullColor, "Pull", manager, PelnikCharacterActions.Pull,
+            manager.PullButtonDown, manager.PullButtonPressed, manager.PullButtonUp);
+        hud.DashActionButton = MakeActionButton(world, "Dash Action", buttons, DashActionPosition, HudPictures.DASH, DashColor, "Dash", manager, PelnikCharacterActions.Dash,
+            manager.DashButtonDown, manager.DashButtonPressed, manager.DashButtonUp);
+
+        hud.PauseButton = BuildPause(world, root, hud.Joystick.Object, buttons);
+        return hud;
+    }
+
+    private static TouchJoystick BuildJoystick(World world, SceneObject parent, PelnikInputManager manager)
+    {
+        var o = Placed(world, JOYSTICK_NAME, parent, Vector2.Zero, JoystickPosition, JOYSTICK_SIZE);
+        // A wider clear area takes a thumb that lands a little off the stick.
+        var zone = Placed(world, "Touch Zone", o, new Vector2(0.5f), Vector2.Zero, JOYSTICK_TOUCH_ZONE);
+        zone.Add<Image>().Color = Color.Clear;
+        Face(o, HudPictures.JOYSTICK_BASE, JoystickColor, string.Empty);
+        var knob = Placed(world, "Knob", o, new Vector2(0.5f), Vector2.Zero, KNOB_SIZE);
+        Face(knob, HudPictures.JOYSTICK_KNOB, KnobColor, string.Empty);
+
+        var joystick = o.Add<TouchJoystick>();
+        joystick.Knob = knob.Get<RectTransform>();
+        joystick.Manager = manager;
+        joystick.JoystickMoved.Add(manager.JoystickMovement);
+        return joystick;
+    }
+
+    private static TouchActionButton MakeActionButton(World world, string name, SceneObject parent, Vector2 position, string picture, Color color, string glyph,
+        PelnikInputManager manager, PelnikCharacterActions action, Action down, Action held, Action up)
+    {
+        var button = MakeButton<TouchActionButton>(world, name, parent, position, BUTTON_SIZE, picture, color, glyph, manager, down, held, up);
+        button.actionType = action;
+        return button;
+    }
+
+    private static T MakeButton<T>(World world, string name, SceneObject parent, Vector2 position, float size, string picture, Color color, string glyph,
+        PelnikInputManager manager, Action down, Action held, Action up) where T : TouchButton, new()
+    {
+        var o = Placed(world, name, parent, Vector2.UnitX, position, size);
+        // The group fades the picture and its word together while the button is held.
+        o.Add<CanvasGroup>();
+        Face(o, picture, color, glyph);
+        var button = o.Add<T>();
+        button.Manager = manager;
+        button.ButtonPressedFirstTime.Add(down);
+        button.ButtonPressed.Add(held);
+        button.ButtonReleased.Add(up);
+        return button;
+    }
+
+    private static HUDPauseButton BuildPause(World world, SceneObject parent, SceneObject joystick, SceneObject buttons)
+    {
+        var o = Placed(world, PAUSE_NAME, parent, Vector2.One, PausePosition, PAUSE_SIZE);
+        var face = Face(o, HudPictures.PAUSE, PauseColor, "II");
+        var button = o.Add<Button>();
+        button.Target = face;
+        var pause = o.Add<HUDPauseButton>();
+        pause.Button = button;
+        pause.joyStick = joystick;
+        pause.buttons = buttons;
+        return pause;
+    }
+
+    // The art's round face in the control's colour with its icon on top; the joystick's own
+    // pictures; or, without the art, a coloured disc with a word on it.
+    private static UIVisual Face(SceneObject o, string picture, Color color, string glyph)
+    {
+        var pictures = o.World.Pictures;
+        var isJoystick = picture is HudPictures.JOYSTICK_BASE or HudPictures.JOYSTICK_KNOB;
+        if (isJoystick && pictures.Contains(picture))
+        {
+            var image = o.Add<Image>();
+            image.Picture = picture;
+            image.PreserveAspect = true;
+            image.Color = Color.White.WithAlpha(color.A);
+            return image;
+        }
+
+        if (!isJoystick && pictures.Contains(HudPictures.BUTTON) && pictures.Contains(picture))
+        {
+            var face = o.Add<Image>();
+            face.Picture = HudPictures.BUTTON;
+            face.PreserveAspect = true;
+            face.Color = color;
+            var iconObject = o.World.CreateObject("Icon", o.Transform);
+            var rect = iconObject.Add<RectTransform>();
+            rect.StretchToParent();
+            rect.SizeDelta = new System.Numerics.Vector2(-ICON_INSET, -ICON_INSET);
+            var icon = iconObject.Add<Image>();
+            icon.Picture = picture;
+            icon.PreserveAspect = true;
+            icon.RaycastTarget = false;
+            return face;
+        }
+
+        var disc = o.Add<HudDisc>();
+        disc.Color = color;
+        if (glyph.Length > 0)
+        {
+            var text = o.World.CreateObject("Label", o.Transform);
+            text.Add<RectTransform>().StretchToParent();
+            var label = text.Add<Label>();
+            label.Text = glyph;
+            label.FontSize = LABEL_SIZE;
+            label.Color = GlyphColor;
+            label.Wrap = false;
+        }
+
+        return disc;
+    }
+
+    private static SceneObject Placed(World world, string name, SceneObject parent, Vector2 anchor, Vector2 position, float size)
+    {
+        var o = world.CreateObject(name, parent.Transform);
+        var rect = o.Add<RectTransform>();
+        rect.SetAnchors(anchor);
+        rect.SizeDelta = new Vector2(size);
+        rect.AnchoredPosition = position;
+        return o;
+    }
+
+    private static SceneObject Stretched(World world, string name, SceneObject parent)
+    {
+        var o = world.CreateObject(name, parent.Transform);
+        o.Add<RectTransform>().StretchToParent();
+        return o;
+    }
+}

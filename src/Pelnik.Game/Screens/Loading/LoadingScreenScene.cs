@@ -1,0 +1,50 @@
+using System.Numerics;
+using Pelnik.Engine;
+using Pelnik.Framework.Scenes;
+using Pelnik.Game.Progress;
+
+namespace Pelnik.Game.Screens.Loading;
+
+/// <summary>
+/// The loading screen every scene request passes through: the game's name on a dark ground, a
+/// progress bar, and a fade to black before the loaded scene takes over.
+/// </summary>
+public static class LoadingScreenScene
+{
+    public const string NAME = SceneLoadingManager.LOADING_SCREEN_SCENE;
+    public const string GAME_NAME = "Pelnik";
+    public const string MANAGER_OBJECT = "LoadingSceneManager";
+    public const string FADE_IMAGE = "FadeImage";
+
+    private static readonly Color Ground = Color.FromBytes(18, 20, 32);
+    private static readonly Color TitleColor = Color.FromBytes(245, 160, 60);
+    private static readonly Color BarBack = Color.FromBytes(48, 52, 74);
+    private static readonly Color BarFill = Color.FromBytes(255, 204, 40);
+    private static readonly Vector2 BarSize = new(720f, 28f);
+
+    public static void Register(World world) => world.Scenes.Register(NAME, Build);
+
+    private static void Build(Scene scene)
+    {
+        var canvas = SceneUI.Canvas(scene, "Loading Canvas");
+        SceneUI.Fill(SceneUI.Stretched(canvas, "Background"), Ground);
+        SceneUI.Text(canvas, "Title", GAME_NAME, new Vector2(0f, 120f), new Vector2(1200f, 200f), 160f, TitleColor);
+        SceneUI.Text(canvas, "Loading", "Loading...", new Vector2(0f, -90f), new Vector2(720f, 60f), 40f, Color.White.WithAlpha(0.8f));
+
+        var bar = SceneUI.Rect(canvas, "Progress Bar", new Vector2(0f, -160f), BarSize);
+        SceneUI.Fill(bar, BarBack);
+        var fill = SceneUI.Stretched(bar, "Fill");
+        fill.Pivot = new Vector2(0f, 0.5f);
+        fill.AnchorMax = new Vector2(0f, 1f);
+        SceneUI.Fill(fill, BarFill);
+
+        var fade = SceneUI.Fill(SceneUI.Stretched(canvas, FADE_IMAGE), Color.Black.WithAlpha(0f));
+
+        var loader = scene.CreateObject(MANAGER_OBJECT);
+        var manager = loader.Add<PelnikLoadingSceneManager>();
+        var view = loader.Add<LoadingScreenView>();
+        view.Manager = manager;
+        view.ProgressFill = fill;
+        view.FadeImage = fade;
+    }
+}

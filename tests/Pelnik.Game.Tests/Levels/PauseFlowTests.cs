@@ -1,0 +1,87 @@
+using Pelnik.Engine;
+using Pelnik.Engine.Input;
+using Pelnik.Framework.Characters;
+using Pelnik.Framework.Levels;
+
+namespace Pelnik.Game.Tests.Levels;
+
+public class PauseFlowTests
+{
+    private const float F = 1f / 60f;
+
+    private static void Press(World world, Key key)
+    {
+        world.Input.SetKey(key, true);
+        world.Step(F);
+        world.Input.SetKey(key, false);
+        world.Step(F);
+    }
+
+    [Fact]
+    public void EscPausesAndResumesALevelStartedOnItsOwn()
+    {
+        var world = new World(new WorldOptions { Seed = 1 });
+        GameContent.Register(world);
+        world.Scenes.LoadNow("Level1");
+        world.Step(10, F);
+        var manager = LevelManager.Of(world)!;
+        var player = manager.Players[0];
+        var pauseScreen = world.FindByName("Pause Screen", includeInactive: true)!;
+
+        Press(world, Key.Escape);
+        Assert.True(manager.Paused);
+        Assert.Equal(0f, world.Time.TimeScale);
+        Assert.Equal(CharacterCondition.Paused, player.ConditionState.CurrentState);
+        Assert.True(pauseScreen.ActiveInHierarchy);
+
+        var x = player.Transform.Position.X;
+        world.Input.SetKey(Key.Right, true);
+        world.Step(30, F);
+        world.Input.SetKey(Key.Right, false);
+        Assert.Equal(x, player.Transform.Position.X);
+
+        Press(world, Key.Escape);
+        Assert.False(manager.Paused);
+        Assert.Equal(1f, world.Time.TimeScale);
+        Assert.Equal(CharacterCondition.Normal, player.ConditionState.CurrentState);
+        Assert.False(pauseScreen.ActiveInHierarchy);
+    }
+}
+
+[Collection(Pelnik.Game.Tests.Progress.GameplayDataHelperCollection.NAME)]
+public sealed class PauseThroughTheControllerTests : IDisposable
+{
+    private const float F = 1f / 60f;
+    private readonly Pelnik.Game.Tests.Progress.Fakes.ProgressWorld _run = new();
+
+    public void Dispose() => _run.Dispose();
+
+    [Fact]
+    public void EscHidesTheControlsAndHoldsTheSoundAndTheSecondEscBringsThemBack()
+    {
+        var world = _run.World;
+        GameContent.Register(world);
+        world.Scenes.LoadNow("HomePage");
+        world.Step(5, F);
+        world.Scenes.LoadNow("Level1");
+        world.Step(10, F);
+        var manager = LevelManager.Of(world)!;
+        var joystick = world.FindFirst<Pelnik.Framework.Input.TouchJoystick>(includeInactive: true)!;
+
+        world.Input.SetKey(Key.Escape, true);
+        world.Step(F);
+        world.Input.SetKey(Key.Escape, false);
+        world.Step(F);
+        Assert.True(manager.Paused);
+        Assert.True(world.Audio.Paused);
+        Assert.False(joystick.Object.ActiveInHierarchy);
+
+        world.Input.SetKey(Key.Escape, true);
+        world.Step(F);
+        world.Input.SetKey(Key.Escape, false);
+        world.Step(F);
+        Assert.False(manager.Paused);
+        Assert.False(world.Audio.Paused);
+        Assert.True(joystick.Object.ActiveInHierarchy);
+    }
+}

@@ -1,0 +1,7 @@
+using Pelnik.Engine;
+
+namespace Pelnik.Game.Tests.Maps.Fakes;
+
+public sealed class FakeStart : Component
+{
+}

@@ -1,0 +1,90 @@
+using Pelnik.Engine;
+using Pelnik.Game.Maps.Tiled;
+using Pelnik.Game.Tests.Maps.Fakes;
+
+namespace Pelnik.Game.Tests.Maps.Tiled;
+
+public class TiledReaderTests
+{
+    [Fact]
+    public void ReadsEveryLayerObjectAndPropertyKindOfTheSampleMap()
+    {
+        var problems = new List<LevelProblem>();
+        var map = TiledReader.Read(TestLevels.SamplePath, problems);
+
+        Assert.Empty(problems);
+        Assert.NotNull(map);
+        Assert.Equal((10, 6, 32, 32), (map.Width, map.Height, map.TileWidth, map.TileHeight));
+        var tileset = Assert.Single(map.Tilesets);
+        Assert.Equal(("Pelnik", 1, 16, "Pelnik.tsj"), (tileset.Name, tileset.FirstGid, tileset.TileCount, tileset.Source));
+        Assert.Equal(["Ground", "Scenery/Front", "Objects"], map.Layers.Select(l => l.Name));
+        Assert.False(((TiledTileLayer)map.Layers[1]).Solid);
+
+        var ground = (TiledTileLayer)map.Layers[0];
+        var flipped = ground.At(0, 4);
+        Assert.Equal(3u, flipped.Gid);
+        Assert.True(flipped.FlipHorizontally);
+
+        var objects = ((TiledObjectLayer)map.Layers[2]).Objects;
+        Assert.Equal(["PlayerStart", "Switch", "Door", "Door"], objects.Select(o => o.Class)); // "type" read as the class
+        Assert.True(objects[0].IsPoint);
+        Assert.True(objects[3].IsTile);
+        Assert.Equal(
+            [TiledPropertyType.Bool, TiledPropertyType.Int, TiledPropertyType.Float, TiledPropertyType.String, TiledPropertyType.Color, TiledPropertyType.Object],
+            objects[2].Properties.Select(p => p.Type));
+        Assert.Equal([true, 3, 2.5f, "Way out", Color.FromBytes(255, 0, 0, 128), 2], objects[2].Properties.Select(p => p.Value));
+        Assert.Equal(Color.FromBytes(0x33, 0x66, 0x99), map.Properties[0].Value);
+    }
+
+    [Theory]
+    [InlineData(0x00000005u, 5u, false, false, false)]
+    [InlineData(0x80000005u, 5u, true, false, false)]
+    [InlineData(0x40000005u, 5u, false, true, false)]
+    [InlineData(0x20000005u, 5u, false, false, true)]
+    [InlineData(0xE0000011u, 17u, true, true, true)]
+    [InlineData(0x00000000u, 0u, false, false, false)]
+    public void DecodesFlipFlagsAndTheTile(uint raw, uint gid, bool h, bool v, bool d)
+    {
+        var decoded = TileGid.Decode(raw);
+
+        Assert.Equal((gid, h, v, d), (decoded.Gid, decoded.FlipHorizontally, decoded.FlipVertically, decoded.FlipDiagonally));
+    }
+
+    public static TheoryData<string, string> BrokenFiles => new()
+    {
+        { MapJson.Map(orientation: "isometric"), "Broken.tmj: the map is isometric; only orthogonal maps are supported" },
+        { MapJson.Map(layerExtra: "\"encoding\": \"base64\","), "Broken.tmj: tile layer 'Ground' is stored as base64; set the map's tile layer format to CSV" },
+        { MapJson.Map(data: "1, 1, 1"), "Broken.tmj: tile layer 'Ground' has 3 cells, not 4×2" },
+        { MapJson.Map(data: "1, 1, 1, 99, 0, 0, 0, 0"), "Broken.tmj: tile layer 'Ground': the tile at column 3, row 0 has gid 99, which is in no tileset" },
+        { MapJson.Map(data: "1, 1, 1, 268435457, 0, 0, 0, 0"), "Broken.tmj: tile layer 'Ground': the tile at column 3, row 0 has the hexagonal rotation flag" },
+        { MapJson.Map(objects: """{ "id": 7, "class": "Door", "x": 0, "y": 0, "polygon": [] }"""), "Broken.tmj: object 7: is a polygon or polyline" },
+        { MapJson.Map(objects: """{ "id": 7, "class": "Door", "x": 0, "y": 0, "template": "door.tx" }"""), "Broken.tmj: object 7: uses the object template 'door.tx'" },
+        { MapJson.Map(objects: MapJson.Door("""{ "name": "Size", "type": "class", "value": {} }""")), "Broken.tmj: object 3: property 'Size': properties of type 'class' are not supported" },
+        { MapJson.Map(objects: MapJson.Door("""{ "name": "Tint", "type": "color", "value": "red" }""")), "Broken.tmj: object 3: property 'Tint': 'red' is not a colour (#AARRGGBB)" },
+        { MapJson.Map(objects: MapJson.Door("""{ "name": "Count", "type": "int", "value": 1.5 }""")), "Broken.tmj: object 3: property 'Count': the value 1.5 is not a valid int" },
+        { "{ \"orientation\": ", "Broken.tmj: is not valid JSON" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenFiles))]
+    public void RefusesWhatTheGameCannotShowWithOneClearProblem(string json, string expected)
+    {
+        var problems = new List<LevelProblem>();
+
+        var map = TiledReader.Parse(json, "Broken.tmj", null, problems);
+
+        Assert.Null(map);
+        Assert.Contains(problems, p => p.ToString().StartsWith(expected, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AnExternalTilesetThatIsMissingNamesItself()
+    {
+        var problems = new List<LevelProblem>();
+        var json = MapJson.Map().Replace("\"name\": \"Pelnik\", \"tilewidth\": 32, \"tileheight\": 32, \"tilecount\": 16, \"columns\": 8", "\"source\": \"Gone.tsj\"");
+
+        TiledReader.Parse(json, "Broken.tmj", Path.GetTempPath(), problems);
+
+        Assert.Contains(problems, p => p.ToString().StartsWith("Broken.tmj: tileset 'Gone.tsj' cannot be read", StringComparison.Ordinal));
+    }
+}
