@@ -6,78 +6,16 @@ namespace Pelnik.Engine.Events;
 /// </summary>
 public sealed class Callbacks<T>
 {
-    private readonly List<Action<T>?> _items = new();
-    private int _invoking;
-    private bool _hasGaps;
+    private readonly CallbackList<Action<T>> _list = new();
 
-    public int Count
-    {
-        get
-        {
-            var n = 0;
-            foreach (var a in _items) n += a == null ? 0 : 1;
-            return n;
-        }
-    }
+    public int Count => _list.Count;
 
-    public void Add(Action<T> callback) => _items.Add(callback);
+    public void Add(Action<T> callback) => _list.Add(callback);
 
-    public void Remove(Action<T> callback)
-    {
-        var i = _items.IndexOf(callback);
-        if (i < 0) return;
-        if (_invoking > 0)
-        {
-            _items[i] = null;
-            _hasGaps = true;
-        }
-        else
-        {
-            _items.RemoveAt(i);
-        }
-    }
+    public void Remove(Action<T> callback) => _list.Remove(callback);
 
-    public void Clear()
-    {
-        if (_invoking > 0)
-        {
-            for (var i = 0; i < _items.Count; i++) _items[i] = null;
-            _hasGaps = true;
-        }
-        else
-        {
-            _items.Clear();
-        }
-    }
+    public void Clear() => _list.Clear();
 
     /// <summary>Calls every callback in order; one that throws is reported and the rest still run.</summary>
-    public void Invoke(T value, Action<Exception>? onError = null)
-    {
-        _invoking++;
-        try
-        {
-            var count = _items.Count;
-            for (var i = 0; i < count; i++)
-            {
-                var a = _items[i];
-                if (a == null) continue;
-                try
-                {
-                    a(value);
-                }
-                catch (Exception ex) when (onError != null)
-                {
-                    onError(ex);
-                }
-            }
-        }
-        finally
-        {
-            if (--_invoking == 0 && _hasGaps)
-            {
-                _items.RemoveAll(static a => a == null);
-                _hasGaps = false;
-            }
-        }
-    }
+    public void Invoke(T value, Action<Exception>? onError = null) => _list.Invoke(value, static (a, v) => a(v), onError);
 }

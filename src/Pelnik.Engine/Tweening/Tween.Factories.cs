@@ -15,127 +15,127 @@ public abstract partial class Tween
 
     /// <summary>Moves the world position to <paramref name="to"/>.</summary>
     public static Tween Move(Transform transform, Vector3 to, float duration) =>
-        VectorTween.OnTransform(transform, VectorTarget.Position, to, duration, Axes.All);
+        ValueTweens.OnTransform(transform, VectorTarget.Position, to, duration, Axes.All);
 
     /// <summary>Moves the world position's X only.</summary>
     public static Tween MoveX(Transform transform, float to, float duration) =>
-        VectorTween.OnTransform(transform, VectorTarget.Position, new Vector3(to, 0f, 0f), duration, Axes.X);
+        ValueTweens.OnTransform(transform, VectorTarget.Position, new Vector3(to, 0f, 0f), duration, Axes.X);
 
     /// <summary>Moves the world position's Y only.</summary>
     public static Tween MoveY(Transform transform, float to, float duration) =>
-        VectorTween.OnTransform(transform, VectorTarget.Position, new Vector3(0f, to, 0f), duration, Axes.Y);
+        ValueTweens.OnTransform(transform, VectorTarget.Position, new Vector3(0f, to, 0f), duration, Axes.Y);
 
     /// <summary>Moves the local position to <paramref name="to"/>.</summary>
     public static Tween MoveLocal(Transform transform, Vector3 to, float duration) =>
-        VectorTween.OnTransform(transform, VectorTarget.LocalPosition, to, duration, Axes.All);
+        ValueTweens.OnTransform(transform, VectorTarget.LocalPosition, to, duration, Axes.All);
 
     /// <summary>Moves the local position's X only.</summary>
     public static Tween MoveLocalX(Transform transform, float to, float duration) =>
-        VectorTween.OnTransform(transform, VectorTarget.LocalPosition, new Vector3(to, 0f, 0f), duration, Axes.X);
+        ValueTweens.OnTransform(transform, VectorTarget.LocalPosition, new Vector3(to, 0f, 0f), duration, Axes.X);
 
     /// <summary>Moves the local position's Y only.</summary>
     public static Tween MoveLocalY(Transform transform, float to, float duration) =>
-        VectorTween.OnTransform(transform, VectorTarget.LocalPosition, new Vector3(0f, to, 0f), duration, Axes.Y);
+        ValueTweens.OnTransform(transform, VectorTarget.LocalPosition, new Vector3(0f, to, 0f), duration, Axes.Y);
 
     /// <summary>Moves a UI rectangle's anchored position; the tween belongs to <paramref name="target"/>.</summary>
     public static Tween MoveAnchored<T>(T target, Vector2 to, float duration) where T : Component, IAnchored =>
-        VectorTween.OnAnchored(target, target, to, duration, Axes.XY);
+        ValueTweens.OnAnchored(target, target, to, duration, Axes.XY);
 
     /// <summary>Moves a UI rectangle's anchored X only.</summary>
     public static Tween MoveAnchoredX<T>(T target, float to, float duration) where T : Component, IAnchored =>
-        VectorTween.OnAnchored(target, target, new Vector2(to, 0f), duration, Axes.X);
+        ValueTweens.OnAnchored(target, target, new Vector2(to, 0f), duration, Axes.X);
 
     /// <summary>Moves a UI rectangle's anchored Y only.</summary>
     public static Tween MoveAnchoredY<T>(T target, float to, float duration) where T : Component, IAnchored =>
-        VectorTween.OnAnchored(target, target, new Vector2(0f, to), duration, Axes.Y);
+        ValueTweens.OnAnchored(target, target, new Vector2(0f, to), duration, Axes.Y);
 
     /// <summary>Moves an anchored position reached through a getter and a setter.</summary>
     public static Tween MoveAnchored(TweenOwner owner, Func<Vector2> get, Action<Vector2> set, Vector2 to, float duration) =>
-        VectorTween.Custom(owner, get, set, to, duration, Axes.XY);
+        ValueTweens.Custom(owner, get, set, to, duration, Axes.XY);
 
     /// <summary>Moves the Y of an anchored position reached through a getter and a setter.</summary>
     public static Tween MoveAnchoredY(TweenOwner owner, Func<Vector2> get, Action<Vector2> set, float to, float duration) =>
-        VectorTween.Custom(owner, get, set, new Vector2(0f, to), duration, Axes.Y);
+        ValueTweens.Custom(owner, get, set, new Vector2(0f, to), duration, Axes.Y);
 
     /// <summary>Moves the X of an anchored position reached through a getter and a setter.</summary>
     public static Tween MoveAnchoredX(TweenOwner owner, Func<Vector2> get, Action<Vector2> set, float to, float duration) =>
-        VectorTween.Custom(owner, get, set, new Vector2(to, 0f), duration, Axes.X);
+        ValueTweens.Custom(owner, get, set, new Vector2(to, 0f), duration, Axes.X);
 
     // ---- Rotations ----
 
     /// <summary>Turns the world rotation to Euler angles <paramref name="to"/> (degrees).</summary>
     public static Tween Rotate(Transform transform, Vector3 to, float duration, RotationMode mode = RotationMode.Shortest) =>
-        new RotationTween(transform, false, to, mode, duration);
+        ValueTweens.Turn(transform, false, to, mode, duration);
 
     /// <summary>Turns the world rotation about Z to <paramref name="toDegrees"/>, keeping X and Y as they are at the start.</summary>
     public static Tween Rotate(Transform transform, float toDegrees, float duration, RotationMode mode = RotationMode.Shortest)
     {
         var e = transform.EulerAngles;
-        return new RotationTween(transform, false, new Vector3(e.X, e.Y, toDegrees), mode, duration);
+        return ValueTweens.Turn(transform, false, new Vector3(e.X, e.Y, toDegrees), mode, duration);
     }
 
     /// <summary>Turns the local rotation to Euler angles <paramref name="to"/> (degrees).</summary>
     public static Tween RotateLocal(Transform transform, Vector3 to, float duration, RotationMode mode = RotationMode.Shortest) =>
-        new RotationTween(transform, true, to, mode, duration);
+        ValueTweens.Turn(transform, true, to, mode, duration);
 
     /// <summary>Turns the local rotation about Z to <paramref name="toDegrees"/>, keeping X and Y as they are at the start.</summary>
     public static Tween RotateLocal(Transform transform, float toDegrees, float duration, RotationMode mode = RotationMode.Shortest)
     {
         var e = transform.LocalEulerAngles;
-        return new RotationTween(transform, true, new Vector3(e.X, e.Y, toDegrees), mode, duration);
+        return ValueTweens.Turn(transform, true, new Vector3(e.X, e.Y, toDegrees), mode, duration);
     }
 
     /// <summary>Turns the world rotation to <paramref name="to"/> the short way (spherical interpolation), for 3D turns such as flips.</summary>
     public static Tween Rotate(Transform transform, Quaternion to, float duration) =>
-        new QuaternionTween(transform, false, to, duration);
+        ValueTweens.Turn(transform, false, to, duration);
 
     /// <summary>Turns the local rotation to <paramref name="to"/> the short way (spherical interpolation).</summary>
     public static Tween RotateLocal(Transform transform, Quaternion to, float duration) =>
-        new QuaternionTween(transform, true, to, duration);
+        ValueTweens.Turn(transform, true, to, duration);
 
     // ---- Scales (always the local scale) ----
 
     /// <summary>Scales to <paramref name="to"/> on all three axes.</summary>
     public static Tween Scale(Transform transform, Vector3 to, float duration) =>
-        VectorTween.OnTransform(transform, VectorTarget.LocalScale, to, duration, Axes.All);
+        ValueTweens.OnTransform(transform, VectorTarget.LocalScale, to, duration, Axes.All);
 
     /// <summary>Scales all three axes to <paramref name="to"/>.</summary>
     public static Tween Scale(Transform transform, float to, float duration) =>
-        VectorTween.OnTransform(transform, VectorTarget.LocalScale, new Vector3(to), duration, Axes.All);
+        ValueTweens.OnTransform(transform, VectorTarget.LocalScale, new Vector3(to), duration, Axes.All);
 
     /// <summary>Scales X only; the other axes stay free for other tweens.</summary>
     public static Tween ScaleX(Transform transform, float to, float duration) =>
-        VectorTween.OnTransform(transform, VectorTarget.LocalScale, new Vector3(to, 0f, 0f), duration, Axes.X);
+        ValueTweens.OnTransform(transform, VectorTarget.LocalScale, new Vector3(to, 0f, 0f), duration, Axes.X);
 
     /// <summary>Scales Y only; the other axes stay free for other tweens.</summary>
     public static Tween ScaleY(Transform transform, float to, float duration) =>
-        VectorTween.OnTransform(transform, VectorTarget.LocalScale, new Vector3(0f, to, 0f), duration, Axes.Y);
+        ValueTweens.OnTransform(transform, VectorTarget.LocalScale, new Vector3(0f, to, 0f), duration, Axes.Y);
 
     /// <summary>Scales Z only; the other axes stay free for other tweens.</summary>
     public static Tween ScaleZ(Transform transform, float to, float duration) =>
-        VectorTween.OnTransform(transform, VectorTarget.LocalScale, new Vector3(0f, 0f, to), duration, Axes.Z);
+        ValueTweens.OnTransform(transform, VectorTarget.LocalScale, new Vector3(0f, 0f, to), duration, Axes.Z);
 
     // ---- Colours, alphas, texts ----
 
     /// <summary>Tints all four channels of a colour reached through a getter and a setter.</summary>
     public static Tween Color(TweenOwner owner, Func<Rgba> get, Action<Rgba> set, Rgba to, float duration) =>
-        new ColorTween(owner, get, set, to, duration);
+        new ValueTween<Rgba>(owner, get, set, to, duration, Interpolation.Color);
 
     /// <summary>Tints a coloured component (sprite, image, text); the tween belongs to it.</summary>
     public static Tween Color<T>(T target, Rgba to, float duration) where T : Component, IColored =>
-        new ColorTween(target, target, to, duration);
+        new ValueTween<Rgba>(target, () => target.Color, c => target.Color = c, to, duration, Interpolation.Color);
 
     /// <summary>Fades an alpha reached through a getter and a setter.</summary>
     public static Tween Alpha(TweenOwner owner, Func<float> get, Action<float> set, float to, float duration) =>
-        new FloatTween(owner, get, set, to, duration);
+        new ValueTween<float>(owner, get, set, to, duration, Interpolation.Number);
 
     /// <summary>Fades a faded component (canvas group, image); the tween belongs to it.</summary>
     public static Tween Alpha<T>(T target, float to, float duration) where T : Component, IFaded =>
-        new FloatTween(target, target, to, duration);
+        new ValueTween<float>(target, () => target.Alpha, a => target.Alpha = a, to, duration, Interpolation.Number);
 
     /// <summary>Fades only the alpha of a coloured component, leaving red, green and blue to others.</summary>
     public static Tween ColorAlpha<T>(T target, float to, float duration) where T : Component, IColored =>
-        new FloatTween(target, () => target.Color.A, a => target.Color = target.Color.WithAlpha(a), to, duration);
+        new ValueTween<float>(target, () => target.Color.A, a => target.Color = target.Color.WithAlpha(a), to, duration, Interpolation.Number);
 
     /// <summary>
     /// Types <paramref name="to"/> over the old text, letter by letter (see the text tween's rules:
@@ -152,19 +152,19 @@ public abstract partial class Tween
 
     /// <summary>Tweens a number through a getter and a setter (a counter, a volume, a shader value …).</summary>
     public static Tween Value(TweenOwner owner, Func<float> get, Action<float> set, float to, float duration) =>
-        new FloatTween(owner, get, set, to, duration);
+        new ValueTween<float>(owner, get, set, to, duration, Interpolation.Number);
 
     /// <summary>Tweens a 2D vector through a getter and a setter.</summary>
     public static Tween Value(TweenOwner owner, Func<Vector2> get, Action<Vector2> set, Vector2 to, float duration) =>
-        VectorTween.Custom(owner, get, set, to, duration, Axes.XY);
+        ValueTweens.Custom(owner, get, set, to, duration, Axes.XY);
 
     /// <summary>Tweens a 3D vector through a getter and a setter.</summary>
     public static Tween Value(TweenOwner owner, Func<Vector3> get, Action<Vector3> set, Vector3 to, float duration) =>
-        VectorTween.Custom(owner, get, set, to, duration, Axes.All);
+        ValueTweens.Custom(owner, get, set, to, duration, Axes.All);
 
     /// <summary>Tweens a number from <paramref name="from"/> to <paramref name="to"/>, handing each value to <paramref name="set"/>.</summary>
     public static Tween Value(TweenOwner owner, float from, float to, Action<float> set, float duration) =>
-        new FloatTween(owner, () => from, set, to, duration);
+        new ValueTween<float>(owner, () => from, set, to, duration, Interpolation.Number);
 
     // ---- Punch and shake (local position, scale, rotation) ----
 

@@ -1,12 +1,9 @@
 namespace Pelnik.Engine.Tweening;
 
-/// <summary>Where a vector tween reads and writes its value.</summary>
+/// <summary>Which vector of a transform a tween moves.</summary>
 internal enum VectorTarget
 {
     Position,
     LocalPosition,
     LocalScale,
-    Anchored,
-    Custom3,
-    Custom2,
 }

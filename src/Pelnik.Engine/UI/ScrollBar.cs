@@ -1,29 +1,21 @@
 using System.Numerics;
-using Pelnik.Engine.Events;
 
 namespace Pelnik.Engine.UI;
 
 /// <summary>
-/// A track with a handle whose length is <see cref="HandleSize"/> of the track. <see cref="Value"/>
-/// 0 puts the handle at the start (left, or top when <see cref="Vertical"/>) and 1 at the end.
-/// Pressing the track centres the handle on the pointer; dragging moves it. A scrolling list that
-/// names this bar follows its value and the other way round.
+/// A track with a handle whose length is <see cref="HandleSize"/> of the track. <see cref="HandleControl.Value"/>
+/// 0 (when created) puts the handle at the start (left, or top when <see cref="HandleControl.Vertical"/>) and 1 at
+/// the end. Pressing the track centres the handle on the pointer; dragging moves it. A scrolling
+/// list that names this bar follows its value and the other way round.
 /// </summary>
-public sealed class ScrollBar : Control, IPointerPressed, IPointerDragged
+public sealed class ScrollBar : HandleControl, IPointerPressed, IPointerDragged
 {
-    private Action<Exception>? _reportError;
-    private float _value;
     private float _size = 0.2f;
     private float _grab;
-    private RectTransform? _handle;
 
-    public Callbacks<float> ValueChanged { get; } = new();
-
-    /// <summary>0–1, clamped. Setting a different value calls <see cref="ValueChanged"/>.</summary>
-    public float Value
+    public ScrollBar()
+        : base(0f)
     {
-        get => _value;
-        set => Set(value, true);
     }
 
     /// <summary>The handle's share of the track, 0–1.</summary>
@@ -36,21 +28,6 @@ public sealed class ScrollBar : Control, IPointerPressed, IPointerDragged
             Arrange();
         }
     }
-
-    public bool Vertical { get; set; }
-
-    /// <summary>The handle, child of the bar; its anchors are set by the bar.</summary>
-    public RectTransform? Handle
-    {
-        get => _handle;
-        set
-        {
-            _handle = value;
-            Arrange();
-        }
-    }
-
-    public void SetValueWithoutNotify(float value) => Set(value, false);
 
     void IPointerPressed.OnPointerPressed(in PointerEvent e)
     {
@@ -74,7 +51,7 @@ public sealed class ScrollBar : Control, IPointerPressed, IPointerDragged
         return Vertical ? 1f - f : f;
     }
 
-    private float HandleStart() => _value * (1f - _size);
+    private float HandleStart() => Value * (1f - _size);
 
     private void FollowPointer(float along)
     {
@@ -82,29 +59,20 @@ public sealed class ScrollBar : Control, IPointerPressed, IPointerDragged
         Set(room <= 0f ? 0f : (along - _grab) / room, true);
     }
 
-    private void Set(float value, bool notify)
+    private protected override void Arrange()
     {
-        value = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
-        if (value == _value) return;
-        _value = value;
-        Arrange();
-        if (notify) ValueChanged.Invoke(value, _reportError ??= ex => World.ReportException(this, "ValueChanged", ex));
-    }
-
-    private void Arrange()
-    {
-        if (_handle == null) return;
+        if (Handle is not { } handle) return;
         var start = HandleStart();
         var end = start + _size;
         if (Vertical)
         {
-            _handle.AnchorMin = new Vector2(0f, 1f - end);
-            _handle.AnchorMax = new Vector2(1f, 1f - start);
+            handle.AnchorMin = new Vector2(0f, 1f - end);
+            handle.AnchorMax = new Vector2(1f, 1f - start);
         }
         else
         {
-            _handle.AnchorMin = new Vector2(start, 0f);
-            _handle.AnchorMax = new Vector2(end, 1f);
+            handle.AnchorMin = new Vector2(start, 0f);
+            handle.AnchorMax = new Vector2(end, 1f);
         }
     }
 }

@@ -41,35 +41,38 @@ public sealed class UISystem
         }
     }
 
-    // ---- Drawing ----
+    // ---- Layout ----
 
-    internal void DrawCanvas(Canvas canvas, DrawList list)
+    /// <summary>The canvas itself, covering the window: where its tree is laid out from.</summary>
+    private static Placement RootOf(Canvas canvas)
     {
-        canvas.Rect.PlaceAsRoot(canvas, out var toScreen, out var rect);
-        DrawNode(canvas, canvas.Transform, toScreen, rect, 1f, true, list, true);
+        var root = new Placement { Alpha = 1f, Interactable = true };
+        canvas.Rect.PlaceAsRoot(canvas, out root.ToScreen, out root.Rect);
+        return root;
     }
 
-    private void DrawNode(Canvas canvas, Transform t, in Matrix3x2 parentToScreen, in UIRect parentRect, float alpha, bool interactable, DrawList list, bool isRoot)
+    /// <summary>
+    /// Places one object of a canvas tree under its parent's placement, folds in its canvas groups
+    /// and lays out its scrolling list. Drawing and pointers both walk the tree through here, so what
+    /// is hit is always what is drawn. False when the object and its subtree take no part: inactive,
+    /// the root of a canvas of its own, or without a rectangle.
+    /// </summary>
+    private bool Place(Transform t, in Placement parent, bool isRoot, out Placement node)
     {
+        node = parent;
+        node.BlocksPointers = true;
+        node.Scroll = null;
         var o = t.Object;
-        if (!o.ActiveInHierarchy) return;
-        Matrix3x2 toScreen;
-        UIRect rect;
-        if (isRoot)
+        if (!o.ActiveInHierarchy) return false;
+        if (!isRoot)
         {
-            toScreen = parentToScreen;
-            rect = parentRect;
-        }
-        else
-        {
-            if (o.Get<Canvas>() is { IsActiveAndEnabled: true }) return;
+            if (o.Get<Canvas>() is { IsActiveAndEnabled: true }) return false;
             var rt = RectOf(o);
-            if (rt == null) return;
-            rt.Place(parentRect, out var toParent, out rect);
-            toScreen = toParent * parentToScreen;
+            if (rt == null) return false;
+            rt.Place(parent.Rect, out var toParent, out node.Rect);
+            node.ToScreen = toParent * parent.ToScreen;
         }
 
-        ScrollList? scroll = null;
         var components = o.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -77,23 +80,45 @@ public sealed class UISystem
             if (!c.IsActiveAndEnabled) continue;
             if (c is CanvasGroup g)
             {
-                alpha *= g.Alpha;
-                interactable &= g.Interactable;
+                node.Alpha *= g.Alpha;
+                node.Interactable &= g.Interactable;
+                node.BlocksPointers &= g.BlocksPointers;
             }
             else if (c is ScrollList s)
             {
-                scroll = s;
+                node.Scroll = s;
             }
         }
 
-        if (alpha <= 0f) return;
-        scroll?.Layout(rect);
-        for (var i = 0; i < components.Count; i++)
+        node.Scroll?.Layout(node.Rect);
+        return true;
+    }
+
+    private RectTransform? RectOf(SceneObject o)
+    {
+        var rt = o.Get<RectTransform>();
+        if (rt == null && _warned.Add(o))
         {
-            if (components[i] is Control control && control.IsActiveAndEnabled) control.RefreshLook(interactable);
+            _world.Log.Warning($"UI object '{o.Name}' has no RectTransform; it and its children are not drawn and take no pointers.");
         }
 
-        var context = new UIDrawContext(list, toScreen, rect, alpha, canvas.SortingLayer, canvas.SortingOrder);
+        return rt;
+    }
+
+    // ---- Drawing ----
+
+    internal void DrawCanvas(Canvas canvas, DrawList list) => DrawNode(canvas, canvas.Transform, RootOf(canvas), list, true);
+
+    private void DrawNode(Canvas canvas, Transform t, in Placement parent, DrawList list, bool isRoot)
+    {
+        if (!Place(t, parent, isRoot, out var node) || node.Alpha <= 0f) return;
+        var components = t.Object.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Control control && control.IsActiveAndEnabled) control.RefreshLook(node.Interactable);
+        }
+
+        var context = new UIDrawContext(list, node.ToScreen, node.Rect, node.Alpha, canvas.SortingLayer, canvas.SortingOrder);
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not UIVisual v || !v.IsActiveAndEnabled) continue;
@@ -107,21 +132,10 @@ public sealed class UISystem
             }
         }
 
-        var clip = scroll is { Clip: true };
+        var clip = node.Scroll is { Clip: true };
         if (clip) list.AddScreen(context.Box(DrawShape.ClipBegin, Color.White));
-        for (var i = 0; i < t.ChildCount; i++) DrawNode(canvas, t.GetChild(i), toScreen, rect, alpha, interactable, list, false);
+        for (var i = 0; i < t.ChildCount; i++) DrawNode(canvas, t.GetChild(i), node, list, false);
         if (clip) list.AddScreen(new DrawCommand { Shape = DrawShape.ClipEnd, SortingLayer = canvas.SortingLayer, SortingOrder = canvas.SortingOrder });
-    }
-
-    private RectTransform? RectOf(SceneObject o)
-    {
-        var rt = o.Get<RectTransform>();
-        if (rt == null && _warned.Add(o))
-        {
-            _world.Log.Warning($"UI object '{o.Name}' has no RectTransform; it and its children are not drawn and take no pointers.");
-        }
-
-        return rt;
     }
 
     // ---- Raycasts ----
@@ -137,84 +151,47 @@ public sealed class UISystem
         for (var i = _byOrder.Count - 1; i >= 0; i--)
         {
             var canvas = _byOrder[i];
-            canvas.Rect.PlaceAsRoot(canvas, out var toScreen, out var rect);
             UIVisual? hit = null;
             var interactable = true;
-            if (!RaycastNode(canvas.Transform, toScreen, rect, false, default, true, true, screen, ref hit, ref interactable)) continue;
+            if (!RaycastNode(canvas.Transform, RootOf(canvas), true, false, default, screen, ref hit, ref interactable)) continue;
             return new UIHit(hit, interactable ? ControlOf(hit!.Object, canvas) : null, canvas);
         }
 
         return default;
     }
 
-    private bool RaycastNode(Transform t, in Matrix3x2 parentToScreen, in UIRect parentRect, bool hasClip, UIRect clip, bool interactable,
-        bool isRoot, Vector2 point, ref UIVisual? hit, ref bool hitInteractable)
+    private bool RaycastNode(Transform t, in Placement parent, bool isRoot, bool hasClip, UIRect clip, Vector2 point,
+        ref UIVisual? hit, ref bool hitInteractable)
     {
-        var o = t.Object;
-        if (!o.ActiveInHierarchy) return false;
-        Matrix3x2 toScreen;
-        UIRect rect;
-        if (isRoot)
-        {
-            toScreen = parentToScreen;
-            rect = parentRect;
-        }
-        else
-        {
-            if (o.Get<Canvas>() is { IsActiveAndEnabled: true }) return false;
-            var rt = o.Get<RectTransform>();
-            if (rt == null) return false;
-            rt.Place(parentRect, out var toParent, out rect);
-            toScreen = toParent * parentToScreen;
-        }
-
-        ScrollList? scroll = null;
-        var components = o.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (!c.IsActiveAndEnabled) continue;
-            if (c is CanvasGroup g)
-            {
-                if (!g.BlocksPointers) return false;
-                interactable &= g.Interactable;
-            }
-            else if (c is ScrollList s)
-            {
-                scroll = s;
-            }
-        }
-
+        if (!Place(t, parent, isRoot, out var node) || !node.BlocksPointers) return false;
         var childClip = clip;
         var childHasClip = hasClip;
-        if (scroll != null)
+        if (node.Scroll is { Clip: true })
         {
-            scroll.Layout(rect);
-            if (scroll.Clip)
-            {
-                Span<Vector2> corners = stackalloc Vector2[4];
-                corners[0] = Vector2.Transform(rect.Min, toScreen);
-                corners[1] = Vector2.Transform(new Vector2(rect.X, rect.Y + rect.Height), toScreen);
-                corners[2] = Vector2.Transform(rect.Max, toScreen);
-                corners[3] = Vector2.Transform(new Vector2(rect.X + rect.Width, rect.Y), toScreen);
-                var own = RectTransform.Bounds(corners);
-                childClip = hasClip ? clip.Intersect(own) : own;
-                childHasClip = true;
-            }
+            Span<Vector2> corners = stackalloc Vector2[4];
+            var rect = node.Rect;
+            corners[0] = Vector2.Transform(rect.Min, node.ToScreen);
+            corners[1] = Vector2.Transform(new Vector2(rect.X, rect.Y + rect.Height), node.ToScreen);
+            corners[2] = Vector2.Transform(rect.Max, node.ToScreen);
+            corners[3] = Vector2.Transform(new Vector2(rect.X + rect.Width, rect.Y), node.ToScreen);
+            var own = RectTransform.Bounds(corners);
+            childClip = hasClip ? clip.Intersect(own) : own;
+            childHasClip = true;
         }
 
         for (var i = t.ChildCount - 1; i >= 0; i--)
         {
-            if (RaycastNode(t.GetChild(i), toScreen, rect, childHasClip, childClip, interactable, false, point, ref hit, ref hitInteractable)) return true;
+            if (RaycastNode(t.GetChild(i), node, false, childHasClip, childClip, point, ref hit, ref hitInteractable)) return true;
         }
 
         if (hasClip && !clip.Contains(point)) return false;
-        if (!Matrix3x2.Invert(toScreen, out var toLocal) || !rect.Contains(Vector2.Transform(point, toLocal))) return false;
+        if (!Matrix3x2.Invert(node.ToScreen, out var toLocal) || !node.Rect.Contains(Vector2.Transform(point, toLocal))) return false;
+        var components = t.Object.Components;
         for (var i = components.Count - 1; i >= 0; i--)
         {
             if (components[i] is not UIVisual { RaycastTarget: true } v || !v.IsActiveAndEnabled) continue;
             hit = v;
-            hitInteractable = interactable;
+            hitInteractable = node.Interactable;
             return true;
         }
 
@@ -461,6 +438,17 @@ public sealed class UISystem
         Left,
         Dragged,
         Clicked,
+    }
+
+    /// <summary>Where one UI object lies this frame and what the canvas groups above and on it allow.</summary>
+    private struct Placement
+    {
+        public Matrix3x2 ToScreen;
+        public UIRect Rect;
+        public float Alpha;
+        public bool Interactable;
+        public bool BlocksPointers;
+        public ScrollList? Scroll;
     }
 
     private sealed class PointerTrack

@@ -286,6 +286,40 @@ public class TweenTests
     }
 
     [Fact]
+    public void SnapRoundsNumbersAndAnglesButLeavesColoursSmooth()
+    {
+        var (world, box) = Setup();
+        var target = box.Add<TweenTarget>();
+        var tint = Color.Black;
+        Tween.Value(target, () => target.Number, target.SetNumber, 10f, 1f).Snap();
+        Tween.RotateLocal(box.Transform, 90f, 1f).Snap();
+        Tween.Color(target, () => tint, c => tint = c, Color.White, 1f).Snap();
+        world.Step(7, FRAME);
+
+        Assert.True(target.Number > 0f);
+        Assert.Equal(MathF.Round(target.Number), target.Number);
+        var angle = box.Transform.LocalEulerAngles.Z;
+        Assert.True(angle > 1f);
+        Assert.Equal(MathF.Round(angle), angle, 2);
+        Assert.InRange(tint.R, 0.05f, 0.95f);
+    }
+
+    [Fact]
+    public void AnOneAxisTweenThroughASetterLeavesTheOtherAxisToWhoeverMovesIt()
+    {
+        var (world, box) = Setup();
+        var at = new Vector2(5f, 0f);
+        Tween.MoveAnchoredY(box, () => at, v => at = v, 40f, 0.5f);
+        for (var i = 0; i < 40; i++)
+        {
+            at.X += 1f;
+            world.Step(FRAME);
+        }
+
+        Assert.Equal(new Vector2(45f, 40f), at);
+    }
+
+    [Fact]
     public void ColourAlphaAndAnchoredTweensReachTheirTargets()
     {
         var (world, box) = Setup();

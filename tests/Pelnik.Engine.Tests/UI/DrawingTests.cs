@@ -90,6 +90,35 @@ public class DrawingTests
     }
 
     [Fact]
+    public void EveryDrawnImageIsWhatAPointerHitsAtItsCentre()
+    {
+        var ui = new UIFixture();
+        var panel = ui.AddImage("Panel", new Vector2(-300, 100), new Vector2(600, 500));
+        panel.Rect.Pivot = new Vector2(0f, 1f);
+        panel.Transform.LocalScale = new Vector3(1.5f, 0.8f, 1f);
+        var strip = ui.AddImage("Strip", new Vector2(0, -40), new Vector2(-40, 60), panel);
+        strip.Rect.AnchorMin = new Vector2(0f, 1f);
+        strip.Rect.AnchorMax = Vector2.One;
+        var list = ui.AddImage("List", new Vector2(0, -120), new Vector2(300, 200), panel).Object.Add<ScrollList>();
+        list.Spacing = 10;
+        var content = ui.AddRect("Content", Vector2.Zero, Vector2.Zero, list);
+        for (var i = 0; i < 4; i++) ui.AddImage($"Item{i}", Vector2.Zero, new Vector2(200, 90), content);
+        list.ScrollPosition = 0.4f;
+        list.Clip = true;
+        var images = new List<Image>();
+        foreach (var o in new[] { "Panel", "Strip", "Item1", "Item2" }) images.Add(ui.World.FindByName(o)!.Get<Image>()!);
+        for (var i = 0; i < images.Count; i++) images[i].Color = new Color(1f, 1f, 1f, 0.5f + i * 0.1f);
+
+        var drawn = ui.Draw();
+
+        foreach (var image in images)
+        {
+            var box = Assert.Single(drawn, c => c.Shape == DrawShape.Rectangle && c.Color.A == image.Color.A);
+            Assert.Same(image, ui.World.UI.Raycast(box.Center).Visual);
+        }
+    }
+
+    [Fact]
     public void AnObjectWithoutARectangleIsSkippedWithOneWarning()
     {
         var ui = new UIFixture();

@@ -41,6 +41,27 @@ public class SliderTests
         Assert.Equal(1f, slider.Value);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SlidersAndScrollBarsClampTheirValueAndTellOnlyRealChanges(bool scrollBar)
+    {
+        var ui = new UIFixture();
+        var o = ui.AddImage("Control", Vector2.Zero, new Vector2(400, 40)).Object;
+        HandleControl control = scrollBar ? o.Add<ScrollBar>() : o.Add<Slider>();
+        var seen = new List<float>();
+        control.ValueChanged.Add(seen.Add);
+
+        control.Value = 0.5f;
+        control.Value = 0.5f;
+        control.Value = 7f;
+        control.Value = float.NaN;
+        control.SetValueWithoutNotify(0.3f);
+
+        Assert.Equal(new[] { 0.5f, 1f, 0f }, seen);
+        Assert.Equal(0.3f, control.Value);
+    }
+
     [Fact]
     public void AScrollBarHandleFollowsTheDragKeepingItsGrip()
     {
