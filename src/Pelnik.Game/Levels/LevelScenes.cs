@@ -63,7 +63,7 @@ public sealed class LevelScenes
     private readonly World _world;
     private readonly string _directory;
     private readonly GameCatalog? _catalog;
-    private readonly PlaceableRegistry _registry = GamePlaceables.Create();
+    private readonly PlaceableRegistry _registry = LevelObjects.Create();
     private readonly TilesetCatalog _tilesets = GameTileset.CreateCatalog();
     private string? _previous;
     private string? _failed;
@@ -80,7 +80,7 @@ public sealed class LevelScenes
 
     /// <summary>Checks every map of <paramref name="directory"/> (the shipped ones when null) against the game's kinds and tiles; 0 when sound, else 1.</summary>
     public static int CheckLevels(string? directory, TextWriter output) =>
-        LevelChecker.Run(directory ?? ShippedDirectory, output, GamePlaceables.Create(), GameTileset.CreateCatalog());
+        LevelChecker.Run(directory ?? ShippedDirectory, output, LevelObjects.Create(), GameTileset.CreateCatalog());
 
     /// <summary>Writes the game's tileset picture and .tsj into <paramref name="directory"/> for Tiled; returns the files written.</summary>
     public static IReadOnlyList<string> WriteTileset(string directory) =>

@@ -4,6 +4,7 @@ using Pelnik.Engine.Diagnostics;
 using Pelnik.Framework.Levels;
 using Pelnik.Game.Art.Tiles;
 using Pelnik.Game.Levels;
+using Pelnik.Game.Levels.Blocks;
 using Pelnik.Game.Levels.Finish;
 using Pelnik.Game.Maps.Placement;
 using Pelnik.Game.Maps.Tilesets;
@@ -32,7 +33,7 @@ public class LevelScenesTests
     [MemberData(nameof(ShippedLevels))]
     public void EveryShippedLevelPassesTheCheckAndBuildsAWholeLevelScene(string name)
     {
-        var load = LevelLoader.Load(LevelScenes.PathOf(name), GamePlaceables.Create(), GameTileset.CreateCatalog());
+        var load = LevelLoader.Load(LevelScenes.PathOf(name), LevelObjects.Create(), GameTileset.CreateCatalog());
         Assert.Empty(load.Problems);
 
         var (world, catalog, log) = CreateWorld();
@@ -145,7 +146,7 @@ public class LevelScenesTests
         foreach (var file in Directory.GetFiles(LevelScenes.ShippedDirectory)) File.Copy(file, Path.Combine(dir, Path.GetFileName(file)));
         var path = Path.Combine(dir, "Sandbox.tmj");
         var map = JsonNode.Parse(File.ReadAllText(path))!;
-        var crate = map["layers"]!.AsArray().SelectMany(l => l!["objects"]?.AsArray() ?? []).First(o => (string?)o!["class"] == GamePlaceables.CRATE)!;
+        var crate = map["layers"]!.AsArray().SelectMany(l => l!["objects"]?.AsArray() ?? []).First(o => (string?)o!["class"] == CrateKind.NAME)!;
         crateId = (int)crate["id"]!;
         crate["class"] = "Crte";
         File.WriteAllText(path, map.ToJsonString());

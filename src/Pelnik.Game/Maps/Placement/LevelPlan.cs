@@ -76,7 +76,7 @@ public sealed class LevelPlan
                     built.Add(o);
                     o.Transform.Position = new Vector3(p.Center, 0f);
                     if (p.Rotation != 0f) o.Transform.Rotation = Rotations.AboutZ(p.Rotation);
-                    p.Kind.Build(o, p.Size);
+                    p.Kind.Build(o, p.Kind.SizeFor(p.Size));
                     foreach (var (field, value) in p.Values) field.Apply(o, value);
                     byId.Add(p.Id, o);
                 }

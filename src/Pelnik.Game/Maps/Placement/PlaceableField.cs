@@ -6,13 +6,16 @@ namespace Pelnik.Game.Maps.Placement;
 /// A setting a map may give an object of a kind. <see cref="Apply"/> gets the built object and the
 /// value: a bool, int, float, string, <see cref="Color"/>, or for references the target <see cref="SceneObject"/>.
 /// </summary>
-public sealed class PlaceableField(string name, FieldKind kind, Action<SceneObject, object> apply)
+public sealed class PlaceableField(string name, FieldKind kind, Action<SceneObject, object> apply, string? usual = null)
 {
     public string Name { get; } = name;
 
     public FieldKind Kind { get; } = kind;
 
     public Action<SceneObject, object> Apply { get; } = apply;
+
+    /// <summary>The value an object has when the map leaves the field out, as the level guide shows it; null when there is none to show.</summary>
+    public string? Usual { get; } = usual;
 
     /// <summary>The Tiled property type a designer should pick for this field.</summary>
     public string TiledType => Kind switch

@@ -1,26 +1,42 @@
 using System.Numerics;
 using Pelnik.Engine;
+using Pelnik.Engine.Rendering;
 
 namespace Pelnik.Game.Maps.Placement;
 
 /// <summary>
 /// One kind of object a map may place, named by its Tiled class. <see cref="Build"/> fills a fresh
-/// object already at the rectangle's centre, given the rectangle's size in units; the declared
-/// fields, events and operations are all a map can touch, so loading never reflects over types.
-/// Registration reads as a chain: <c>registry.Add("Door", Build).BoolField("Locked", ...).Operation("Open", ...)</c>.
+/// object already at the rectangle's centre, given the rectangle's size in units (a point or an
+/// empty rectangle gets <see cref="UsualSize"/>); the declared fields, events and operations are
+/// all a map can touch, so loading never reflects over types. A kind is declared in one chain:
+/// <c>new PlaceableKind("Door", new(1, 2), Build).Shows("prop/door").BoolField("Locked", false, ...).Operation("Open", ...)</c>.
 /// </summary>
-public sealed class PlaceableKind(string name, Action<SceneObject, Vector2> build)
+public sealed class PlaceableKind(string name, Vector2 usualSize, Action<SceneObject, Vector2> build)
 {
     private readonly Dictionary<string, PlaceableField> _fields = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PlaceableEvent> _events = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PlaceableOperation> _operations = new(StringComparer.Ordinal);
+    private readonly List<string> _pictures = new();
+    private readonly List<(string Name, int Width, int Height, Action<PicturePainter> Paint)> _paints = new();
+
+    /// <summary>A kind that takes the rectangle's size as it is, a point included.</summary>
+    public PlaceableKind(string name, Action<SceneObject, Vector2> build)
+        : this(name, Vector2.Zero, build)
+    {
+    }
 
     public string Name { get; } = name;
+
+    /// <summary>The size a point or an empty rectangle gets; zero for kinds that take the size as it is.</summary>
+    public Vector2 UsualSize { get; } = usualSize;
 
     public Action<SceneObject, Vector2> Build { get; } = build;
 
     /// <summary>Every level must place at least one object of this kind (the player start).</summary>
     public bool Required { get; private set; }
+
+    /// <summary>Takes <c>Active</c> and the operations Activate, Deactivate and Toggle (see <see cref="Switchable"/>).</summary>
+    public bool IsSwitchable { get; private set; }
 
     public IReadOnlyDictionary<string, PlaceableField> Fields => _fields;
 
@@ -28,24 +44,76 @@ public sealed class PlaceableKind(string name, Action<SceneObject, Vector2> buil
 
     public IReadOnlyDictionary<string, PlaceableOperation> Operations => _operations;
 
+    /// <summary>The pictures an object of this kind draws, by name.</summary>
+    public IReadOnlyList<string> Pictures => _pictures;
+
+    /// <summary>The size an object placed with <paramref name="size"/> is built with.</summary>
+    public Vector2 SizeFor(Vector2 size) => UsualSize != Vector2.Zero && !(size.X > 0f && size.Y > 0f) ? UsualSize : size;
+
     public PlaceableKind RequiredInEveryLevel()
     {
         Required = true;
         return this;
     }
 
-    public PlaceableKind BoolField(string name, Action<SceneObject, bool> set) => AddField(name, FieldKind.Bool, (o, v) => set(o, (bool)v));
+    /// <summary>Declares pictures the kind draws; they must be in the game's picture book.</summary>
+    public PlaceableKind Shows(params string[] pictures)
+    {
+        _pictures.AddRange(pictures);
+        return this;
+    }
 
-    public PlaceableKind IntField(string name, Action<SceneObject, int> set) => AddField(name, FieldKind.Int, (o, v) => set(o, (int)v));
+    /// <summary>A picture of the kind's own, painted by code and added to the picture book with the kind.</summary>
+    public PlaceableKind Paints(string picture, int width, int height, Action<PicturePainter> paint)
+    {
+        _paints.Add((picture, width, height, paint));
+        _pictures.Add(picture);
+        return this;
+    }
 
-    public PlaceableKind FloatField(string name, Action<SceneObject, float> set) => AddField(name, FieldKind.Float, (o, v) => set(o, (float)v));
+    /// <summary>Adds the kind's own pictures to <paramref name="book"/>, skipping any it already has.</summary>
+    public void AddPicturesTo(PictureBook book)
+    {
+        foreach (var (picture, width, height, paint) in _paints)
+        {
+            if (!book.Contains(picture)) book.Add(picture, width, height, paint);
+        }
+    }
 
-    public PlaceableKind StringField(string name, Action<SceneObject, string> set) => AddField(name, FieldKind.String, (o, v) => set(o, (string)v));
+    /// <summary>Any placed piece of this kind can start hidden and be shown or hidden by wiring.</summary>
+    public PlaceableKind Switchable()
+    {
+        IsSwitchable = true;
+        return BoolField("Active", true, (o, v) => o.SetActive(v))
+            .Operation("Activate", o => () => o.SetActive(true))
+            .Operation("Deactivate", o => () => o.SetActive(false))
+            .Operation("Toggle", o => () => o.SetActive(!o.ActiveSelf));
+    }
 
-    public PlaceableKind ColorField(string name, Action<SceneObject, Color> set) => AddField(name, FieldKind.Color, (o, v) => set(o, (Color)v));
+    public PlaceableKind BoolField(string name, Action<SceneObject, bool> set) => AddField(name, FieldKind.Bool, null, (o, v) => set(o, (bool)v));
+
+    public PlaceableKind BoolField(string name, bool usual, Action<SceneObject, bool> set) =>
+        AddField(name, FieldKind.Bool, usual ? "true" : "false", (o, v) => set(o, (bool)v));
+
+    public PlaceableKind IntField(string name, Action<SceneObject, int> set) => AddField(name, FieldKind.Int, null, (o, v) => set(o, (int)v));
+
+    public PlaceableKind IntField(string name, int usual, Action<SceneObject, int> set) =>
+        AddField(name, FieldKind.Int, usual.ToString(System.Globalization.CultureInfo.InvariantCulture), (o, v) => set(o, (int)v));
+
+    public PlaceableKind FloatField(string name, Action<SceneObject, float> set) => AddField(name, FieldKind.Float, null, (o, v) => set(o, (float)v));
+
+    public PlaceableKind FloatField(string name, float usual, Action<SceneObject, float> set) =>
+        AddField(name, FieldKind.Float, usual.ToString(System.Globalization.CultureInfo.InvariantCulture), (o, v) => set(o, (float)v));
+
+    public PlaceableKind StringField(string name, Action<SceneObject, string> set) => AddField(name, FieldKind.String, null, (o, v) => set(o, (string)v));
+
+    public PlaceableKind StringField(string name, string usual, Action<SceneObject, string> set) =>
+        AddField(name, FieldKind.String, usual, (o, v) => set(o, (string)v));
+
+    public PlaceableKind ColorField(string name, Action<SceneObject, Color> set) => AddField(name, FieldKind.Color, null, (o, v) => set(o, (Color)v));
 
     /// <summary>A reference to another placed object; the setter runs after every object of the level is built.</summary>
-    public PlaceableKind ReferenceField(string name, Action<SceneObject, SceneObject> set) => AddField(name, FieldKind.ObjectRef, (o, v) => set(o, (SceneObject)v));
+    public PlaceableKind ReferenceField(string name, Action<SceneObject, SceneObject> set) => AddField(name, FieldKind.ObjectRef, null, (o, v) => set(o, (SceneObject)v));
 
     public PlaceableKind Event(string name, Action<SceneObject, Action> subscribe)
     {
@@ -61,10 +129,10 @@ public sealed class PlaceableKind(string name, Action<SceneObject, Vector2> buil
         return this;
     }
 
-    private PlaceableKind AddField(string name, FieldKind kind, Action<SceneObject, object> apply)
+    private PlaceableKind AddField(string name, FieldKind kind, string? usual, Action<SceneObject, object> apply)
     {
         CheckFree(name);
-        _fields.Add(name, new PlaceableField(name, kind, apply));
+        _fields.Add(name, new PlaceableField(name, kind, apply, usual));
         return this;
     }
 

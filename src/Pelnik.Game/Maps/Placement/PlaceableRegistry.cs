@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.Physics;
+using Pelnik.Engine.Rendering;
 
 namespace Pelnik.Game.Maps.Placement;
 
@@ -35,6 +36,19 @@ public sealed class PlaceableRegistry
     }
 
     public PlaceableKind Add(string name, Action<SceneObject, Vector2> build) => Add(new PlaceableKind(name, build));
+
+    /// <summary>Registers a kind and returns the registry, so a game's kinds read as one line each.</summary>
+    public PlaceableRegistry With(PlaceableKind kind)
+    {
+        Add(kind);
+        return this;
+    }
+
+    /// <summary>Adds every kind's own pictures to <paramref name="book"/>.</summary>
+    public void AddPicturesTo(PictureBook book)
+    {
+        foreach (var kind in _kinds.Values) kind.AddPicturesTo(book);
+    }
 
     public bool TryGet(string name, out PlaceableKind kind) => _kinds.TryGetValue(name, out kind!);
 }

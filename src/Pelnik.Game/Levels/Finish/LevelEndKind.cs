@@ -1,0 +1,28 @@
+using System.Numerics;
+using Pelnik.Engine;
+using Pelnik.Engine.Rendering;
+using Pelnik.Framework.Levels;
+using Pelnik.Game.Maps.Placement;
+
+namespace Pelnik.Game.Levels.Finish;
+
+/// <summary>"LevelEnd": the finish; the level is cleared when the player enters.</summary>
+public static class LevelEndKind
+{
+    public const string NAME = "LevelEnd";
+    public static readonly Vector2 Size = new(1f, 3f);
+    private static readonly Color EndGlow = Color.FromBytes(255, 244, 170, 70);
+
+    public static PlaceableKind Create() => new PlaceableKind(NAME, Size, Build)
+        .Switchable()
+        .Event("OnLevelFinishedEvent", (o, action) => o.Get<LoadLevelOnEnter>()!.OnLevelFinishedEvent.Add(action));
+
+    private static void Build(SceneObject o, Vector2 size)
+    {
+        PlaceableParts.Area(o, size);
+        o.Add<LoadLevelOnEnter>();
+        // The framework's end too: it tells the bus that the level is over.
+        o.Add<LevelEnd>();
+        o.Add(new ShapeRenderer { Size = size, Color = EndGlow, SortingOrder = PlaceableParts.AREA_ORDER });
+    }
+}

@@ -1,0 +1,37 @@
+using Pelnik.Game.Levels.Blocks;
+using Pelnik.Game.Levels.Checkpoints;
+using Pelnik.Game.Levels.Climbing;
+using Pelnik.Game.Levels.Finish;
+using Pelnik.Game.Levels.Hazards;
+using Pelnik.Game.Levels.Layout;
+using Pelnik.Game.Levels.Pickups;
+using Pelnik.Game.Levels.Zones;
+using Pelnik.Game.Maps.Placement;
+
+namespace Pelnik.Game.Levels;
+
+/// <summary>
+/// Every kind of object a shipped level may place, one line each; each kind is declared beside its
+/// behaviour. docs/levels.md lists them all (a test keeps the two in step). Builds only touch the
+/// object itself, so a map checks and builds in any world.
+/// </summary>
+public static class LevelObjects
+{
+    /// <summary>A fresh registry holding every kind.</summary>
+    public static PlaceableRegistry Create() => new PlaceableRegistry()
+        .With(PlayerStartKind.Create())
+        .With(CameraBoundsKind.Create())
+        .With(CrateKind.Create())
+        .With(PushBlockKind.Create())
+        .With(PullBlockKind.Create())
+        .With(GrabbableKind.Create())
+        .With(FloorKind.Create())
+        .With(LadderKind.Create())
+        .With(LedgeKind.Create())
+        .With(HazardKind.Create())
+        .With(CheckpointKind.Create())
+        .With(CollectableKind.Create())
+        .With(SurfaceModifierKind.Create())
+        .With(LevelEndKind.Create())
+        .With(DecorationKind.Create());
+}
