@@ -179,6 +179,26 @@ public abstract class Ability : Component
 
     // ---- Rays ----
 
+    /// <summary>Where the last <see cref="CastFrontRay"/> started: the front edge of the collider, at its centre height.</summary>
+    public Vector3 RaycastOrigin { get; private set; }
+
+    /// <summary>The way the last <see cref="CastFrontRay"/> went: the way the character faces.</summary>
+    public Vector3 RaycastDirection { get; private set; }
+
+    /// <summary>
+    /// Casts <paramref name="length"/> units ahead of the character against its platform layers,
+    /// from the front edge of its collider at the collider's centre height, the way it faces.
+    /// </summary>
+    protected RayHit CastFrontRay(float length, Color color)
+    {
+        var right = Transform.Right;
+        RaycastDirection = _character.IsFacingRight ? right : -right;
+        var d = new Vector2(RaycastDirection.X, RaycastDirection.Y);
+        var origin = _controller.ColliderCenter + d * (_controller.Width * 0.5f);
+        RaycastOrigin = new Vector3(origin, Transform.Position.Z);
+        return RaycastDebug(origin, d, length, _controller.PlatformMask, color);
+    }
+
     /// <summary>Casts a 2D ray and returns the first hit; the debug view draws it in <paramref name="color"/>.</summary>
     protected RayHit RaycastDebug(Vector2 origin, Vector2 direction, float length, int mask, Color color)
     {

@@ -10,7 +10,8 @@ namespace Pelnik.Framework.Input;
 /// before the characters each frame; desktop keys and the gamepad call the same button handlers
 /// as the on-screen controls. Button states move on at the end of every frame, after all other
 /// per-frame work, so ButtonDown and ButtonUp are each seen for exactly one frame.
-/// Start-up: control-mode detection, then <see cref="InitializeButtons"/>, then the axis set-up.
+/// Start-up: control-mode detection, then <see cref="InitializeButtons"/> with each button's keys
+/// looked up in <see cref="Bindings"/> (a button without keys throws there), then the axis set-up.
 /// </summary>
 [ExecutionOrder(-100)]
 public class InputManager : Component
@@ -20,6 +21,7 @@ public class InputManager : Component
 
     private Routine? _advance;
     private bool _initialized;
+    private ButtonBinding[] _desktopBindings = [];
 
     /// <summary>Which player this manager serves; characters link to the manager with their own identifier.</summary>
     public string PlayerID { get; set; } = "Player1";
@@ -54,13 +56,16 @@ public class InputManager : Component
 
     public Vector2 SecondaryMovement { get; private set; }
 
+    /// <summary>The keys and pad buttons of each button; set before start-up to change them.</summary>
+    public KeyBindings Bindings { get; set; } = KeyBindings.Default;
+
     /// <summary>Raised when the manager switches mode, so the HUD can show or hide the on-screen controls.</summary>
     public event Action<ControlMode>? ModeChanged;
 
     protected override void OnStart()
     {
         ControlsModeDetection();
-        InitializeButtons();
+        SetUpButtons();
         InitializeAxis();
     }
 
@@ -73,6 +78,13 @@ public class InputManager : Component
 
     /// <summary>Picks the starting control mode.</summary>
     protected virtual void ControlsModeDetection() => SetMode(StartInTouchMode ? ControlMode.Touch : ControlMode.Desktop);
+
+    /// <summary>Builds the button list and finds each button's keys.</summary>
+    protected void SetUpButtons()
+    {
+        InitializeButtons();
+        _desktopBindings = ButtonList.Select(b => Bindings.For(b.Name)).ToArray();
+    }
 
     /// <summary>Builds the button list: jump, dash and pause. Replaced by managers with other button sets.</summary>
     protected virtual void InitializeButtons()
@@ -105,11 +117,13 @@ public class InputManager : Component
     private void ReadDesktopButtons()
     {
         var input = World.Input;
-        foreach (var button in ButtonList)
+        for (var i = 0; i < ButtonList.Count && i < _desktopBindings.Length; i++)
         {
-            if (KeyBindings.WasPressed(input, button.Name)) button.Down();
-            else if (KeyBindings.WasReleased(input, button.Name)) button.Up();
-            else if (KeyBindings.IsDown(input, button.Name)) button.Pressed();
+            var button = ButtonList[i];
+            var keys = _desktopBindings[i];
+            if (keys.WasPressed(input)) button.Down();
+            else if (keys.WasReleased(input)) button.Up();
+            else if (keys.IsDown(input)) button.Pressed();
         }
     }
 

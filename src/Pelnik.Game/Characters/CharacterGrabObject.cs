@@ -52,8 +52,6 @@ public class CharacterGrabObject : PelnikCharacterAbility, IHoldsObjects, IDeath
     private bool _holding;
     private bool _dropping;
     private bool _fixedDirectionIsRight;
-    private Vector3 _raycastDirection;
-    private Vector3 _raycastOrigin;
     private Vector3 relativeGrabPosition;
     private float grabTime;
     private Transform? targetTransform;
@@ -78,11 +76,6 @@ public class CharacterGrabObject : PelnikCharacterAbility, IHoldsObjects, IDeath
 
     /// <summary>Set once the character died holding something; it stays set for the rest of the level.</summary>
     public bool DiedHolding => dead;
-
-    /// <summary>Origin and direction of the last grab ray.</summary>
-    public Vector3 RaycastOrigin => _raycastOrigin;
-
-    public Vector3 RaycastDirection => _raycastDirection;
 
     protected override void Initialization()
     {
@@ -111,12 +104,7 @@ public class CharacterGrabObject : PelnikCharacterAbility, IHoldsObjects, IDeath
 
     private void LookForGrabbable()
     {
-        var right = Transform.Right;
-        _raycastDirection = _character.IsFacingRight ? right : -right;
-        var d = new Vector2(_raycastDirection.X, _raycastDirection.Y);
-        var origin = _controller.ColliderCenter + d * (_controller.Width * 0.5f);
-        _raycastOrigin = new Vector3(origin, Transform.Position.Z);
-        var hit = RaycastDebug(origin, d, DetectionRaycastLength, _controller.PlatformMask, Color.Blue);
+        var hit = CastFrontRay(DetectionRaycastLength, Color.Blue);
 
         if (hit)
         {
@@ -328,9 +316,6 @@ public class CharacterGrabObject : PelnikCharacterAbility, IHoldsObjects, IDeath
         UpdateAnimatorBool("GrabbingObject", _movement.CurrentState == MovementState.GrabbingObject);
         UpdateAnimatorBool("DroppingObject", _movement.CurrentState == MovementState.DroppingObject);
     }
-
-    private void Announce(PelnikCharacterActions action, PelnikCharacterActionEventType type) =>
-        World.Bus.Publish(new PelnikCharacterEvent(_character, action, type));
 
     private void SetColliderEnabled(Transform target, bool enabled)
     {

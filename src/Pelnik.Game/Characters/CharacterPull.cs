@@ -21,8 +21,6 @@ public class CharacterPull : PelnikCharacterAbility
 
     private bool _collidingWithPullable;
     private bool _pulling;
-    private Vector3 _raycastDirection;
-    private Vector3 _raycastOrigin;
     private Transform? myTransform;
     private float playerPreviousXPosition;
     private Vector3 translation;
@@ -39,11 +37,6 @@ public class CharacterPull : PelnikCharacterAbility
 
     /// <summary>The last displacement given to the block; only its x is ever written.</summary>
     public Vector3 Translation => translation;
-
-    /// <summary>Origin and direction of the last pull ray.</summary>
-    public Vector3 RaycastOrigin => _raycastOrigin;
-
-    public Vector3 RaycastDirection => _raycastDirection;
 
     protected override void OnStart()
     {
@@ -128,12 +121,7 @@ public class CharacterPull : PelnikCharacterAbility
         base.ProcessAbility();
         if (!CanPull || !AbilityPermitted || !_controller.IsGrounded || HoldsObject) return;
 
-        var right = Transform.Right;
-        _raycastDirection = _character.IsFacingRight ? right : -right;
-        var d = new Vector2(_raycastDirection.X, _raycastDirection.Y);
-        var origin = _controller.ColliderCenter + d * (_controller.Width * 0.5f);
-        _raycastOrigin = new Vector3(origin, Transform.Position.Z);
-        var hit = RaycastDebug(origin, d, DetectionRaycastLength, _controller.PlatformMask, Color.Green);
+        var hit = CastFrontRay(DetectionRaycastLength, Color.Green);
 
         _pulledTransform = null;
         if (hit)
@@ -143,13 +131,13 @@ public class CharacterPull : PelnikCharacterAbility
             if (_collidingWithPullable)
             {
                 _pulledTransform = hit.Transform;
-                Announce(PelnikCharacterActionEventType.ActionAvailable);
+                Announce(PelnikCharacterActions.Pull, PelnikCharacterActionEventType.ActionAvailable);
             }
         }
         else
         {
             _collidingWithPullable = false;
-            Announce(PelnikCharacterActionEventType.ActionUnavailable);
+            Announce(PelnikCharacterActions.Pull, PelnikCharacterActionEventType.ActionUnavailable);
         }
 
         if (_pulling && IsCharacterMovingAway() && _pulledTransform != null)
@@ -216,7 +204,4 @@ public class CharacterPull : PelnikCharacterAbility
         base.UpdateAnimator();
         UpdateAnimatorBool("Pulling", _movement.CurrentState == MovementState.Pulling);
     }
-
-    private void Announce(PelnikCharacterActionEventType type) =>
-        World.Bus.Publish(new PelnikCharacterEvent(_character, PelnikCharacterActions.Pull, type));
 }

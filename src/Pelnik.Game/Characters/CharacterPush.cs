@@ -22,8 +22,6 @@ public class CharacterPush : Ability
     private static readonly Color DetectionRayColor = Color.FromBytes(255, 150, 40);
 
     private bool _collidingWithPushable;
-    private Vector3 _raycastDirection;
-    private Vector3 _raycastOrigin;
 
     /// <summary>Also copied into the controller's physics-interaction switch at start-up.</summary>
     public bool CanPush { get; set; } = true;
@@ -59,12 +57,7 @@ public class CharacterPush : Ability
         _controller.Parameters.Physics2DPushForce = PushForce;
         _collidingWithPushable = false;
 
-        var right = Transform.Right;
-        _raycastDirection = _character.IsFacingRight ? right : -right;
-        var center = _controller.ColliderCenter;
-        _raycastOrigin = new Vector3(center.X, center.Y, 0f) + _raycastDirection * (_controller.Width / 2f);
-        var hit = RaycastDebug(new Vector2(_raycastOrigin.X, _raycastOrigin.Y), new Vector2(_raycastDirection.X, _raycastDirection.Y),
-            DetectionRaycastLength, _controller.PlatformMask, DetectionRayColor);
+        var hit = CastFrontRay(DetectionRaycastLength, DetectionRayColor);
 
         if (hit.Hit && hit.Collider != null && hit.Collider.Object.Get<PushableBlock>() != null)
         {

@@ -20,4 +20,8 @@ public abstract class PelnikCharacterAbility : Ability
             World.Log.Warning($"'{Name}' {GetType().Name}: the linked input manager is a {linked.GetType().Name}, not the game's; its buttons are not read.");
         }
     }
+
+    /// <summary>Tells the action buttons whether <paramref name="action"/> is available to this character now.</summary>
+    protected void Announce(PelnikCharacterActions action, PelnikCharacterActionEventType type) =>
+        World.Bus.Publish(new PelnikCharacterEvent(_character, action, type));
 }

@@ -5,7 +5,7 @@ namespace Pelnik.Game.Input;
 
 /// <summary>
 /// The game's input manager: exactly six buttons ("Jump", "Dash", "Pause", "Pull", "Grab",
-/// "Throw") and the on-screen joystick's entry point.
+/// "Throw") and the on-screen joystick's entry point; its keys are those of <see cref="ScreenActions"/>.
 /// </summary>
 public class PelnikInputManager : InputManager
 {
@@ -26,8 +26,10 @@ public class PelnikInputManager : InputManager
         ButtonList.Add(ThrowButton = new VirtualButton(PlayerID, "Throw", ThrowButtonDown, ThrowButtonPressed, ThrowButtonUp));
     }
 
+    public PelnikInputManager() => Bindings = ScreenActions.Bindings();
+
     /// <summary>Re-runs the button set-up: a fresh list of six buttons, all Off.</summary>
-    public void ResetButtons() => InitializeButtons();
+    public void ResetButtons() => SetUpButtons();
 
     public virtual void PullButtonDown() => PullButton?.State.ChangeState(ButtonState.ButtonDown);
 

@@ -41,6 +41,27 @@ public class InputManagerTests
     }
 
     [Fact]
+    public void A_button_without_keys_fails_at_start_up_and_rebinding_reaches_the_button()
+    {
+        var world = FrameworkWorld.Create(out var log);
+        var manager = world.CreateObject("Input").Add(new InputManager
+        {
+            Bindings = new KeyBindings([new ButtonBinding("Jump", [Key.Up], []), new ButtonBinding("Dash", [], [])]),
+        });
+        world.Step(FrameworkWorld.FRAME);
+        Assert.True(log.Contains("No keys are bound to the button 'Pause'"));
+
+        var rebound = world.CreateObject("Rebound").Add(new InputManager
+        {
+            Bindings = new KeyBindings(KeyBindings.Default.All.Append(new ButtonBinding("Jump", [Key.Enter], []))),
+        });
+        world.Step(FrameworkWorld.FRAME);
+        world.Input.SetKey(Key.Enter, true);
+        world.Step(FrameworkWorld.FRAME);
+        Assert.Equal(ButtonState.ButtonPressed, rebound.JumpButton!.Current);
+    }
+
+    [Fact]
     public void TouchHandlersFollowTheSameCycle()
     {
         var (world, manager, watcher) = Setup();

@@ -25,21 +25,12 @@ public sealed class GameplayHud : Component
 
     private const float DEFAULT_UI_OPACITY = 1f;
 
-    // Layout in reference units (1920×1080), measured from the corner each control sits in.
+    // Layout in reference units (1920×1080), measured from the corner each control sits in; the
+    // buttons' places are in their rows of ScreenActions.
     private static readonly Vector2 JoystickPosition = new(270f, 250f);
     private const float JOYSTICK_SIZE = 300f;
     private const float JOYSTICK_TOUCH_ZONE = 520f;
     private const float KNOB_SIZE = 130f;
-    private static readonly Vector2 JumpPosition = new(-190f, 190f);
-    private const float JUMP_SIZE = 210f;
-    private static readonly Vector2 DashPosition = new(-430f, 140f);
-    private static readonly Vector2 GrabPosition = new(-170f, 440f);
-    private static readonly Vector2 ThrowPosition = new(-390f, 380f);
-    private static readonly Vector2 PullPosition = new(-620f, 250f);
-    private static readonly Vector2 DashActionPosition = new(-610f, 470f);
-    private const float BUTTON_SIZE = 160f;
-    private static readonly Vector2 PausePosition = new(-110f, -110f);
-    private const float PAUSE_SIZE = 120f;
     private const float LABEL_SIZE = 34f;
 
     /// <summary>How much smaller than its face an icon is, in canvas units.</summary>
@@ -47,13 +38,9 @@ public sealed class GameplayHud : Component
 
     private static readonly Color JoystickColor = Color.FromBytes(20, 30, 48, 110);
     private static readonly Color KnobColor = Color.FromBytes(240, 244, 250, 200);
-    private static readonly Color JumpColor = Color.FromBytes(86, 184, 96, 220);
-    private static readonly Color DashColor = Color.FromBytes(236, 146, 52, 220);
-    private static readonly Color GrabColor = Color.FromBytes(70, 146, 230, 220);
-    private static readonly Color ThrowColor = Color.FromBytes(222, 84, 84, 220);
-    private static readonly Color PullColor = Color.FromBytes(150, 104, 214, 220);
-    private static readonly Color PauseColor = Color.FromBytes(20, 30, 48, 170);
     private static readonly Color GlyphColor = Color.White;
+
+    private readonly Dictionary<string, Component> _controls = new(StringComparer.Ordinal);
 
     public Canvas Canvas { get; private set; } = null!;
 
@@ -65,19 +52,19 @@ public sealed class GameplayHud : Component
     /// <summary>The group of every on-screen button; the pause button hides and shows it with the joystick.</summary>
     public SceneObject ButtonGroup { get; private set; } = null!;
 
-    public TouchButton JumpButton { get; private set; } = null!;
+    public TouchButton JumpButton => Control<TouchButton>("Jump");
 
-    public TouchButton DashButton { get; private set; } = null!;
+    public TouchButton DashButton => Control<TouchButton>("Dash");
 
-    public TouchActionButton GrabButton { get; private set; } = null!;
+    public TouchActionButton GrabButton => Control<TouchActionButton>("Grab");
 
-    public TouchActionButton ThrowButton { get; private set; } = null!;
+    public TouchActionButton ThrowButton => Control<TouchActionButton>("Throw");
 
-    public TouchActionButton PullButton { get; private set; } = null!;
+    public TouchActionButton PullButton => Control<TouchActionButton>("Pull");
 
-    public TouchActionButton DashActionButton { get; private set; } = null!;
+    public TouchActionButton DashActionButton => Control<TouchActionButton>("Dash Action");
 
-    public HUDPauseButton PauseButton { get; private set; } = null!;
+    public HUDPauseButton PauseButton => Control<HUDPauseButton>("Pause");
 
     protected override void OnStart() => ApplyOpacityPreference();
 
@@ -101,23 +88,23 @@ public sealed class GameplayHud : Component
         hud.Joystick = BuildJoystick(world, controls, manager);
 
         hud.ButtonGroup = Stretched(world, BUTTONS_NAME, controls);
-        var buttons = hud.ButtonGroup;
-        hud.JumpButton = MakeButton<TouchButton>(world, "Jump", buttons, JumpPosition, JUMP_SIZE, HudPictures.JUMP, JumpColor, "Jump", manager,
-            manager.JumpButtonDown, manager.JumpButtonPressed, manager.JumpButtonUp);
-        hud.DashButton = MakeButton<TouchButton>(world, "Dash", buttons, DashPosition, BUTTON_SIZE, HudPictures.DASH, DashColor, "Dash", manager,
-            manager.DashButtonDown, manager.DashButtonPressed, manager.DashButtonUp);
-        hud.GrabButton = MakeActionButton(world, "Grab", buttons, GrabPosition, HudPictures.GRAB, GrabColor, "Grab", manager, PelnikCharacterActions.GrabObject,
-            manager.GrabButtonDown, manager.GrabButtonPressed, manager.GrabButtonUp);
-        hud.ThrowButton = MakeActionButton(world, "Throw", buttons, ThrowPosition, HudPictures.THROW, ThrowColor, "Throw", manager, PelnikCharacterActions.ThrowObject,
-            manager.ThrowButtonDown, manager.ThrowButtonPressed, manager.ThrowButtonUp);
-        hud.PullButton = MakeActionButton(world, "Pull", buttons, PullPosition, HudPictures.PULL, PullColor, "Pull", manager, PelnikCharacterActions.Pull,
-            manager.PullButtonDown, manager.PullButtonPressed, manager.PullButtonUp);
-        hud.DashActionButton = MakeActionButton(world, "Dash Action", buttons, DashActionPosition, HudPictures.DASH, DashColor, "Dash", manager, PelnikCharacterActions.Dash,
-            manager.DashButtonDown, manager.DashButtonPressed, manager.DashButtonUp);
+        foreach (var action in ScreenActions.All)
+        {
+            Component control = action.Kind switch
+            {
+                ScreenControl.Button => MakeButton<TouchButton>(world, action, hud.ButtonGroup, manager),
+                ScreenControl.ActionButton => MakeActionButton(world, action, hud.ButtonGroup, manager),
+                _ => BuildPause(world, action, root, hud.Joystick.Object, hud.ButtonGroup),
+            };
+            hud._controls.Add(action.Control, control);
+        }
 
-        hud.PauseButton = BuildPause(world, root, hud.Joystick.Object, buttons);
         return hud;
     }
+
+    /// <summary>The control built for the row <paramref name="control"/> of <see cref="ScreenActions"/>.</summary>
+    public T Control<T>(string control) where T : Component =>
+        _controls.TryGetValue(control, out var c) && c is T typed ? typed : throw new ArgumentException($"The HUD has no {typeof(T).Name} '{control}'.", nameof(control));
 
     private static TouchJoystick BuildJoystick(World world, SceneObject parent, PelnikInputManager manager)
     {
@@ -136,33 +123,32 @@ public sealed class GameplayHud : Component
         return joystick;
     }
 
-    private static TouchActionButton MakeActionButton(World world, string name, SceneObject parent, Vector2 position, string picture, Color color, string glyph,
-        PelnikInputManager manager, PelnikCharacterActions action, Action down, Action held, Action up)
+    private static TouchActionButton MakeActionButton(World world, ScreenAction action, SceneObject parent, PelnikInputManager manager)
     {
-        var button = MakeButton<TouchActionButton>(world, name, parent, position, BUTTON_SIZE, picture, color, glyph, manager, down, held, up);
-        button.actionType = action;
+        var button = MakeButton<TouchActionButton>(world, action, parent, manager);
+        button.actionType = action.OfferedBy ?? throw new ArgumentException($"The action button '{action.Control}' names no action that offers it.", nameof(action));
         return button;
     }
 
-    private static T MakeButton<T>(World world, string name, SceneObject parent, Vector2 position, float size, string picture, Color color, string glyph,
-        PelnikInputManager manager, Action down, Action held, Action up) where T : TouchButton, new()
+    private static T MakeButton<T>(World world, ScreenAction action, SceneObject parent, PelnikInputManager manager) where T : TouchButton, new()
     {
-        var o = Placed(world, name, parent, Vector2.UnitX, position, size);
+        var o = Placed(world, action.Control, parent, action.Anchor, action.Position, action.Size);
         // The group fades the picture and its word together while the button is held.
         o.Add<CanvasGroup>();
-        Face(o, picture, color, glyph);
+        Face(o, action.Icon, action.Color, action.Label);
         var button = o.Add<T>();
         button.Manager = manager;
-        button.ButtonPressedFirstTime.Add(down);
-        button.ButtonPressed.Add(held);
-        button.ButtonReleased.Add(up);
+        var handlers = action.Handlers(manager);
+        button.ButtonPressedFirstTime.Add(handlers.Down);
+        button.ButtonPressed.Add(handlers.Held);
+        button.ButtonReleased.Add(handlers.Up);
         return button;
     }
 
-    private static HUDPauseButton BuildPause(World world, SceneObject parent, SceneObject joystick, SceneObject buttons)
+    private static HUDPauseButton BuildPause(World world, ScreenAction action, SceneObject parent, SceneObject joystick, SceneObject buttons)
     {
-        var o = Placed(world, PAUSE_NAME, parent, Vector2.One, PausePosition, PAUSE_SIZE);
-        var face = Face(o, HudPictures.PAUSE, PauseColor, "II");
+        var o = Placed(world, PAUSE_NAME, parent, action.Anchor, action.Position, action.Size);
+        var face = Face(o, action.Icon, action.Color, action.Label);
         var button = o.Add<Button>();
         button.Target = face;
         var pause = o.Add<HUDPauseButton>();
