@@ -7,18 +7,18 @@ public class ComponentLifecycleTests
     [Fact]
     public void NotificationsRunInFrameOrder()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var journal = new List<string>();
         var c = world.CreateObject("a").Add(new RecordingComponent { Journal = journal });
         Assert.Equal(new[] { "c.created", "c.enabled" }, journal);
 
         journal.Clear();
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         Assert.Equal(new[] { "c.start", "c.frame", "c.late" }, journal);
 
         journal.Clear();
         c.Object.Destroy();
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         Assert.Equal(new[] { "c.physics", "c.frame", "c.late", "c.disabled", "c.destroyed" }, journal);
         Assert.True(c.Object.IsDestroyed);
     }
@@ -26,30 +26,30 @@ public class ComponentLifecycleTests
     [Fact]
     public void StartRunsBeforeTheFirstPhysicsStepToo()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var journal = new List<string>();
         world.CreateObject("a").Add(new RecordingComponent { Journal = journal });
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         Assert.DoesNotContain("c.physics", journal.TakeWhile(j => j != "c.start"));
     }
 
     [Fact]
     public void ExecutionOrderSortsPerFrameWork()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var journal = new List<string>();
         var o = world.CreateObject("a");
         o.Add(new LateComponent { Journal = journal, Label = "late" });
         o.Add(new RecordingComponent { Journal = journal, Label = "mid" });
         o.Add(new EarlyComponent { Journal = journal, Label = "early" });
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         Assert.Equal(new[] { "early.frame", "mid.frame", "late.frame" }, journal.Where(j => j.EndsWith(".frame")));
     }
 
     [Fact]
     public void InactiveParentMakesChildrenInactiveAndTellsThem()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var journal = new List<string>();
         var parent = world.CreateObject("parent");
         var child = world.CreateObject("child", parent.Transform);
@@ -61,7 +61,7 @@ public class ComponentLifecycleTests
         Assert.Equal("c.disabled", journal[^1]);
 
         journal.Clear();
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         Assert.Empty(journal);
 
         parent.SetActive(true);
@@ -71,7 +71,7 @@ public class ComponentLifecycleTests
     [Fact]
     public void ComponentOnAnInactiveObjectIsCreatedOnlyWhenActivated()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var journal = new List<string>();
         var o = world.CreateObject("a");
         o.SetActive(false);
@@ -84,7 +84,7 @@ public class ComponentLifecycleTests
     [Fact]
     public void DisabledComponentIsCreatedButNotStarted()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var journal = new List<string>();
         var o = world.CreateObject("a");
         using (world.HoldNotifications())
@@ -92,23 +92,23 @@ public class ComponentLifecycleTests
             o.Add(new RecordingComponent { Journal = journal }).Enabled = false;
         }
 
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         Assert.Equal(new[] { "c.created" }, journal);
     }
 
     [Fact]
     public void DestroyTakesChildrenAtTheEndOfTheFrame()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var journal = new List<string>();
         var parent = world.CreateObject("parent");
         var child = world.CreateObject("child", parent.Transform);
         child.Add(new RecordingComponent { Journal = journal });
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
 
         parent.Destroy();
         Assert.NotNull(world.FindByName("child"));
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         Assert.True(child.IsDestroyed);
         Assert.Null(world.FindByName("child", includeInactive: true));
         Assert.Equal(new[] { "c.disabled", "c.destroyed" }, journal.TakeLast(2));
@@ -117,7 +117,7 @@ public class ComponentLifecycleTests
     [Fact]
     public void HeldNotificationsWaitForTheWholeTree()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var journal = new List<string>();
         using (world.HoldNotifications())
         {
@@ -133,10 +133,10 @@ public class ComponentLifecycleTests
     [Fact]
     public void ExceptionIsLoggedWithTheObjectNameAndTheFrameGoesOn()
     {
-        var world = WorldFixture.Create(out var log);
+        var world = TestWorld.Create(out var log);
         world.CreateObject("Bomb").Add<ThrowingComponent>();
         var after = world.CreateObject("after").Add(new RecordingComponent());
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         Assert.Equal(1, after.Ticks);
         Assert.True(log.Contains("'Bomb' ThrowingComponent.Frame: InvalidOperationException: boom"));
     }
@@ -144,7 +144,7 @@ public class ComponentLifecycleTests
     [Fact]
     public void SecondOnePerObjectComponentIsAClearError()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var o = world.CreateObject("box");
         o.Add<NeedsSolo>();
         Assert.Single(o.GetAll<SoloComponent>());
@@ -155,7 +155,7 @@ public class ComponentLifecycleTests
     [Fact]
     public void SearchFindsByTypeNameAndTagWithInactiveOnRequest()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var hidden = world.CreateObject("hidden");
         hidden.Tag = "Player";
         hidden.Add(new RecordingComponent());
@@ -171,7 +171,7 @@ public class ComponentLifecycleTests
     [Fact]
     public void ComponentsAddedDuringAFrameStartNextFrame()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var journal = new List<string>();
         var spawner = world.CreateObject("spawner").Add(new RecordingComponent { Label = "s" });
         spawner.OnFrameAction = () =>
@@ -179,10 +179,10 @@ public class ComponentLifecycleTests
             world.CreateObject("late").Add(new RecordingComponent { Journal = journal, Label = "n" });
             spawner.OnFrameAction = null;
         };
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         Assert.Equal(new[] { "n.created", "n.enabled" }, journal);
         journal.Clear();
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         Assert.Equal("n.start", journal.First(j => j != "n.physics"));
     }
 }

@@ -6,7 +6,7 @@ public class SceneManagerTests
 {
     private static World WithScenes(List<string> journal)
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         world.Scenes.Register("A", s => s.CreateObject("a").Add(new RecordingComponent { Journal = journal, Label = "a" }));
         world.Scenes.Register("B", s => s.CreateObject("b").Add(new RecordingComponent { Journal = journal, Label = "b" }));
         return world;
@@ -25,7 +25,7 @@ public class SceneManagerTests
 
         world.Scenes.Load("B");
         Assert.NotNull(world.FindByName("a"));
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
 
         Assert.Null(world.FindByName("a"));
         Assert.NotNull(world.FindByName("b"));
@@ -45,13 +45,13 @@ public class SceneManagerTests
         var completed = 0;
         op.Completed += _ => completed++;
 
-        world.Step(10, WorldFixture.FRAME);
+        world.Step(10, FRAME);
         Assert.Equal(0.9f, op.Progress, 3);
         Assert.False(op.IsDone);
         Assert.Equal("A", world.Scenes.Active.Name);
 
         op.AllowActivation = true;
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         Assert.True(op.IsDone);
         Assert.Equal(1, completed);
         Assert.Equal("B", world.Scenes.Active.Name);

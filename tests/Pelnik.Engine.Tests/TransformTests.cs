@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pelnik.Engine.Tests.Fakes;
 
 namespace Pelnik.Engine.Tests;
 
@@ -17,7 +16,7 @@ public class TransformTests
     [Fact]
     public void ChildFollowsParentPositionRotationAndScale()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var parent = world.CreateObject("p").Transform;
         var child = world.CreateObject("c", parent).Transform;
         child.LocalPosition = new Vector3(1, 0, 0);
@@ -37,7 +36,7 @@ public class TransformTests
     [Fact]
     public void ReparentingKeepsWorldPlacementWhenAsked()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var a = world.CreateObject("a").Transform;
         a.Position = new Vector3(3, 4, 0);
         a.LocalEulerAngles = new Vector3(0, 0, 30);
@@ -65,7 +64,7 @@ public class TransformTests
     [Fact]
     public void RotateAroundMovesAndTurns()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var t = world.CreateObject("a").Transform;
         t.Position = new Vector3(2, 0, 0);
         t.RotateAround(Vector3.Zero, Vector3.UnitZ, 90);
@@ -76,7 +75,7 @@ public class TransformTests
     [Fact]
     public void ParentingToADescendantIsRefused()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var a = world.CreateObject("a").Transform;
         var b = world.CreateObject("b", a).Transform;
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));

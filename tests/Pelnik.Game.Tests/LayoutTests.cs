@@ -47,7 +47,7 @@ public partial class LayoutTests
 
     private static IEnumerable<(string From, string To)> SourceUses()
     {
-        var src = Path.Combine(RepositoryRoot(), "src", "Pelnik.Game");
+        var src = Path.Combine(RepositoryFiles.Root, "src", "Pelnik.Game");
         foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
         {
             if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}")) continue;
@@ -227,13 +227,6 @@ public partial class LayoutTests
         }
 
         return groups.Select(g => g.Select(n => $"{n} (uses {string.Join(", ", uses[n].Where(g.Contains))})").ToList()).ToList();
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Pelnik.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("the repository root (Pelnik.sln) is not above the test folder");
     }
 
     [GeneratedRegex(@"^namespace ([\w.]+);", RegexOptions.Multiline)]

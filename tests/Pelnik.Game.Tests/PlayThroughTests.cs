@@ -14,7 +14,7 @@ namespace Pelnik.Game.Tests;
 [Collection(GameplayDataHelperCollection.NAME)]
 public sealed class PlayThroughTests : IDisposable
 {
-    private const float F = ProgressWorld.FRAME;
+    private const float F = FRAME;
     private const int JUMP_FRAMES = 20;
 
     private readonly ProgressWorld _run = new();
@@ -113,7 +113,7 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Contains($"{picked:d2}/05", clear.Summary!.Text);
         Assert.True(clear.NextButton!.ActiveSelf);
         clear.Next();
-        for (var i = 0; i < 300 && world.Scenes.Active.Name != "Level2"; i++) world.Step(1f / 60f);
+        for (var i = 0; i < 300 && world.Scenes.Active.Name != "Level2"; i++) world.Step(FRAME);
         Assert.Equal("Level2", world.Scenes.Active.Name);
 
         GameplayDataHelper.ResetInstance();

@@ -9,8 +9,6 @@ namespace Pelnik.Desktop.Tests.Demo;
 
 public sealed class DemoSceneTests
 {
-    private const float FRAME = 1f / 60f;
-
     private readonly World _world = new(new WorldOptions { Seed = 1 });
     private readonly CaptureLogSink _log = new();
 

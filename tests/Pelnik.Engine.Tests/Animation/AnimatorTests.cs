@@ -1,18 +1,14 @@
-using System.Numerics;
 using Pelnik.Engine.Animation;
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Engine.Rendering;
-using Pelnik.Engine.Tests.Fakes;
 
 namespace Pelnik.Engine.Tests.Animation;
 
 public class AnimatorTests
 {
-    private const float FRAME = WorldFixture.FRAME;
-
     private static (World World, Animator Animator, SceneObject Arm) MakeCharacter(out CaptureLogSink log)
     {
-        var world = WorldFixture.Create(out log);
+        var world = TestWorld.Create(out log);
         var body = world.CreateObject("Pelnik");
         var arm = world.CreateObject("Arm", world.CreateObject("Body", body.Transform).Transform);
         var animator = body.Add<Animator>();

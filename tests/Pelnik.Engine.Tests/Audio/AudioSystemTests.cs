@@ -1,19 +1,16 @@
 using System.Numerics;
 using Pelnik.Engine.Audio;
-using Pelnik.Engine.Tests.Fakes;
 
 namespace Pelnik.Engine.Tests.Audio;
 
 public class AudioSystemTests
 {
-    private const float FRAME = WorldFixture.FRAME;
-
     // Half a second at 1 kHz: easy to count frames against.
     private static readonly AudioClip Blip = new("blip", new float[500], 1000);
 
     private static (World World, SilentAudioBackend Backend, AudioSource Source) Make()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var backend = new SilentAudioBackend(() => world.Time.RealTime);
         world.Audio.Backend = backend;
         var source = world.CreateObject("Speaker").Add<AudioSource>();

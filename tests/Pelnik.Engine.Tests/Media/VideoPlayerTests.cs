@@ -1,16 +1,13 @@
 using Pelnik.Engine.Media;
 using Pelnik.Engine.Rendering;
-using Pelnik.Engine.Tests.Fakes;
 
 namespace Pelnik.Engine.Tests.Media;
 
 public class VideoPlayerTests
 {
-    private const float FRAME = WorldFixture.FRAME;
-
     private static (World World, VideoPlayer Video, List<float> Ends) Make()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var video = world.CreateObject("Intro").Add<VideoPlayer>();
         video.Length = 1f;
         var ends = new List<float>();

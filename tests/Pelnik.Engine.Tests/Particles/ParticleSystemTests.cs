@@ -1,17 +1,14 @@
 using System.Numerics;
 using Pelnik.Engine.Particles;
 using Pelnik.Engine.Rendering;
-using Pelnik.Engine.Tests.Fakes;
 
 namespace Pelnik.Engine.Tests.Particles;
 
 public class ParticleSystemTests
 {
-    private const float FRAME = WorldFixture.FRAME;
-
     private static (World World, ParticleSystem System) Make()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var system = world.CreateObject("Water").Add<ParticleSystem>();
         system.EmissionRate = 60f;
         system.MinLifetime = system.MaxLifetime = 0.51f;

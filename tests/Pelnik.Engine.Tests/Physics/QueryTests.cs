@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pelnik.Engine.Physics;
-using Pelnik.Engine.Tests.Fakes;
 using static Pelnik.Engine.Tests.Physics.PhysicsScene;
 
 namespace Pelnik.Engine.Tests.Physics;
@@ -12,7 +11,7 @@ public class QueryTests
     /// <summary>Three walls to the right of the origin, nearest first: a trigger at x = 2, an ignore-rays wall at 3, a "Platforms" wall at 5, an "Objects" crate at 4.</summary>
     private static World Corridor()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         Box(world, "Trigger", new Vector2(2f, 0f), Vector2.One, Layers.PLATFORMS, trigger: true);
         Box(world, "Glass", new Vector2(3f, 0f), Vector2.One, Layers.IGNORE_RAYS);
         var crate = Box(world, "Crate", new Vector2(4f, 0f), Vector2.One, Layers.OBJECTS);
@@ -59,7 +58,7 @@ public class QueryTests
     public void QueriesSeeTransformsMovedByCodeBeforeTheNextStep()
     {
         var world = Corridor();
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         world.FindByName("Wall")!.Transform.Position2D = new Vector2(1f, 0f);
 
         var hit = world.Physics.RayCast(Vector2.Zero, Vector2.UnitX, 10f, Platforms);

@@ -1,20 +1,17 @@
 using System.Numerics;
 using Pelnik.Engine.Physics;
-using Pelnik.Engine.Tests.Fakes;
 using static Pelnik.Engine.Tests.Physics.PhysicsScene;
 
 namespace Pelnik.Engine.Tests.Physics;
 
 public class RigidbodyTests
 {
-    private const float FRAME = WorldFixture.FRAME;
-
     /// <summary>Resting height of a unit box's centre on the floor, allowing for the solver's skin.</summary>
     private const float REST_Y = 0.5f;
 
     private static (World world, Rigidbody crate) CrateAbove(float y = 3f)
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         Floor(world);
         var crate = Body(Box(world, "Crate", new Vector2(0f, y), Vector2.One, Layers.OBJECTS), BodyType.Dynamic);
         return (world, crate);
@@ -42,7 +39,7 @@ public class RigidbodyTests
     [InlineData(2f)]
     public void GravityScaleScalesTheFall(float scale)
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var rb = Body(Box(world, "Crate", Vector2.Zero, Vector2.One), BodyType.Dynamic);
         rb.GravityScale = scale;
 
@@ -96,7 +93,7 @@ public class RigidbodyTests
     [Fact]
     public void MassMakesImpulsesWeaker()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         world.Physics.Gravity = Vector2.Zero;
         var light = Body(Box(world, "Light", Vector2.Zero, new Vector2(2f, 1f)), BodyType.Dynamic);
         var heavy = Body(Box(world, "Heavy", new Vector2(0f, 5f), new Vector2(2f, 1f)), BodyType.Dynamic);
@@ -139,7 +136,7 @@ public class RigidbodyTests
     [Fact]
     public void ColliderOnAnObjectWithoutBodyIsStaticAndJoinsABodyAddedLater()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         Floor(world);
         var crate = Box(world, "Crate", new Vector2(0f, 3f), Vector2.One);
         world.Step(30, FRAME);
@@ -160,7 +157,7 @@ public class RigidbodyTests
     [Fact]
     public void ScaleAndSizeChangesReshapeTheCollider()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var wall = Box(world, "Wall", new Vector2(5f, 0f), Vector2.One);
         var physics = world.Physics;
         Assert.Equal(4.5f, physics.RayCast(Vector2.Zero, Vector2.UnitX).Point.X, 3);
@@ -176,7 +173,7 @@ public class RigidbodyTests
     [Fact]
     public void CircleAndChildCollidersFollowOffsetScaleAndRotation()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var ball = world.CreateObject("Ball");
         ball.Transform.Position2D = new Vector2(5f, 0f);
         ball.Transform.LocalScale = new Vector3(1f, 2f, 1f);
@@ -189,7 +186,7 @@ public class RigidbodyTests
         arm.Transform.LocalPosition = new Vector3(0f, -2f, 0f); // world (5, -4)
         arm.Add<BoxCollider>().Size = new Vector2(2f, 0.5f);
         Body(ball, BodyType.Kinematic).AngularVelocity = 90f;
-        world.Step(60, WorldFixture.FRAME); // a quarter turn about (5, 0): the arm now points right
+        world.Step(60, FRAME); // a quarter turn about (5, 0): the arm now points right
 
         Assert.Equal(90f, ball.Transform.EulerAngles.Z, 0);
         Assert.Equal(9f, arm.Transform.Position.X, 1);

@@ -7,12 +7,10 @@ namespace Pelnik.Engine.Tests.Physics;
 
 public class TriggerTests
 {
-    private const float FRAME = WorldFixture.FRAME;
-
     /// <summary>A kinematic character with a trigger collider walking right through a static trigger area at x = 3.</summary>
     private static (World world, SceneObject player, SceneObject area) Walkway()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var player = Box(world, "Player", new Vector2(0f, 0.8f), new Vector2(0.6f, 1.6f), Layers.PLAYER, trigger: true);
         Body(player, BodyType.Kinematic);
         player.Add<TriggerRecorder>();
@@ -45,7 +43,7 @@ public class TriggerTests
     [Fact]
     public void TriggerSeesTransformMovedByCodeInTheSameStep()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var player = Box(world, "Player", new Vector2(-10f, 0f), Vector2.One, trigger: true);
         Body(player, BodyType.Kinematic);
         var area = Box(world, "Area", Vector2.Zero, Vector2.One, trigger: true);
@@ -113,7 +111,7 @@ public class TriggerTests
     [Fact]
     public void ChildColliderTellsItsOwnObjectAndItsBodysObject()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var root = world.CreateObject("Crate");
         Body(root, BodyType.Kinematic);
         var rootSeen = root.Add<TriggerRecorder>();
@@ -132,7 +130,7 @@ public class TriggerTests
     [Fact]
     public void StaticCollidersAndLayersThatIgnoreEachOtherMakeNoPair()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var area = Box(world, "Area", Vector2.Zero, new Vector2(4f, 4f), Layers.TRIGGERS, trigger: true);
         var seen = area.Add<TriggerRecorder>();
         Box(world, "Wall", Vector2.Zero, Vector2.One); // static, no body
@@ -151,7 +149,7 @@ public class TriggerTests
     [Fact]
     public void HandlerThatThrowsIsLoggedAndOthersStillHear()
     {
-        var world = WorldFixture.Create(out var log);
+        var world = TestWorld.Create(out var log);
         var area = Box(world, "Area", Vector2.Zero, Vector2.One, trigger: true);
         area.Add<ThrowingTrigger>();
         var seen = area.Add<TriggerRecorder>();

@@ -1,5 +1,4 @@
 using Pelnik.Engine.Platform;
-using Pelnik.Engine.Tests.Fakes;
 
 namespace Pelnik.Engine.Tests.Platform;
 
@@ -38,7 +37,7 @@ public class WebAddressOpenerTests
     [Fact]
     public void ARefusedAddressIsLoggedAndNothingStarts()
     {
-        var world = WorldFixture.Create(out var log);
+        var world = TestWorld.Create(out var log);
         var opener = new WebAddressOpener(world.Log, "/nonexistent/opener-that-must-not-run");
 
         Assert.False(opener.Open("file:///etc/passwd"));
@@ -49,7 +48,7 @@ public class WebAddressOpenerTests
     [Fact]
     public void AMissingOpenerIsLogged()
     {
-        var world = WorldFixture.Create(out var log);
+        var world = TestWorld.Create(out var log);
         var opener = new WebAddressOpener(world.Log, "/nonexistent/opener-that-must-not-run");
 
         Assert.False(opener.Open("https://example.com/"));

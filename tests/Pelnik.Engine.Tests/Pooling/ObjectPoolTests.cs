@@ -7,7 +7,7 @@ public class ObjectPoolTests
 {
     private static (World World, ObjectTemplate Template, List<string> Journal) Setup()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var journal = new List<string>();
         var template = new ObjectTemplate("Quorl", o =>
         {
@@ -61,13 +61,13 @@ public class ObjectPoolTests
     [Fact]
     public void DestroyedCopiesAreForgottenAndStrangersOnlyDeactivated()
     {
-        var world = WorldFixture.Create(out var log);
+        var world = TestWorld.Create(out var log);
         var template = new ObjectTemplate("Quorl", _ => { });
         world.Pool.Preload(template, 1);
         var only = world.Pool.Take(template, Vector3.Zero, Quaternion.Identity);
         world.Pool.Return(only);
         only.Destroy();
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
 
         var fresh = world.Pool.Take(template, Vector3.Zero, Quaternion.Identity);
         Assert.NotSame(only, fresh);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pelnik.Engine.Rendering;
-using Pelnik.Engine.Tests.Fakes;
 
 namespace Pelnik.Engine.Tests.Rendering;
 
@@ -18,7 +17,7 @@ public class CameraTests
     [Fact]
     public void TheEnabledCameraWithTheHighestDepthDraws()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var low = AddCamera(world, "low", 0f, new Vector2(1f, 0f));
         var high = AddCamera(world, "high", 5f, new Vector2(2f, 0f));
         var list = new DrawList();
@@ -41,7 +40,7 @@ public class CameraTests
     [Fact]
     public void TheMainCameraIsTheTaggedOneEvenWhenAnotherDraws()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var main = AddCamera(world, "main", 0f, Vector2.Zero);
         main.Object.Tag = Camera.MAIN_CAMERA_TAG;
         var preview = AddCamera(world, "preview", 1f, Vector2.One);
@@ -53,7 +52,7 @@ public class CameraTests
     [Fact]
     public void AProviderOverridesTheCameraChoice()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         AddCamera(world, "cam", 0f, Vector2.Zero);
         var pinned = new CameraView(new Vector2(9f, 9f), 2f, 0f, Color.Black);
         world.CameraProvider = () => pinned;
@@ -70,7 +69,7 @@ public class CameraTests
     [InlineData(15f, 1.316525f)]
     public void APerspectiveCameraShowsDistanceTimesTheTangentOfHalfItsFieldOfView(float fieldOfView, float halfHeight)
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var camera = AddCamera(world, "cam", 0f, Vector2.Zero);
         camera.Perspective = true;
         camera.FieldOfView = fieldOfView;
@@ -82,7 +81,7 @@ public class CameraTests
     [Fact]
     public void FieldOfViewAndSizeStayUsable()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var camera = AddCamera(world, "cam", 0f, Vector2.Zero);
         camera.FieldOfView = 500f;
         camera.OrthographicSize = -3f;
@@ -97,7 +96,7 @@ public class CameraTests
     [InlineData(-8.8889f, -5f, 0f, 0f)]
     public void WorldPointsMapToWindowPixelsYUp(float wx, float wy, float sx, float sy)
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var camera = AddCamera(world, "cam", 0f, Vector2.Zero);
         camera.OrthographicSize = 5f;
 
@@ -113,7 +112,7 @@ public class CameraTests
     [Fact]
     public void AMovedAndTurnedCameraMapsBothWays()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         world.Screen.Width = 1280;
         world.Screen.Height = 720;
         var camera = AddCamera(world, "cam", 0f, new Vector2(10f, -4f));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pelnik.Engine.Rendering;
-using Pelnik.Engine.Tests.Fakes;
 
 namespace Pelnik.Engine.Tests.Rendering;
 
@@ -8,7 +7,7 @@ public class SpriteRendererTests
 {
     private static (World World, SpriteRenderer Sprite) Make(Vector2 position, Action<SpriteRenderer>? setup = null)
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         world.Pictures.Add("box", 4, 4, _ => { });
         var o = world.CreateObject("sprite");
         o.Transform.Position = new Vector3(position, 0f);
@@ -87,7 +86,7 @@ public class SpriteRendererTests
     [Fact]
     public void WorldCommandsComeByLayerThenOrderThenAdding()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         (string Name, int Layer, int Order)[] sprites = [("a", 0, 5), ("b", 0, -1), ("c", 1, -10), ("d", 0, 5)];
         foreach (var (name, layer, order) in sprites)
         {
@@ -128,7 +127,7 @@ public class SpriteRendererTests
     [Fact]
     public void AnUnknownPictureIsLoggedOnceAndDrawnAsABox()
     {
-        var world = WorldFixture.Create(out var log);
+        var world = TestWorld.Create(out var log);
         var sprite = world.CreateObject("ghost").Add<SpriteRenderer>();
         sprite.Picture = "nowhere";
         var list = new DrawList();

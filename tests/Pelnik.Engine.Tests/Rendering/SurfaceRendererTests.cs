@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pelnik.Engine.Rendering;
-using Pelnik.Engine.Tests.Fakes;
 
 namespace Pelnik.Engine.Tests.Rendering;
 
@@ -25,7 +24,7 @@ public class SurfaceRendererTests
     [Fact]
     public void ScrollingASharedMaterialMovesEverySurfaceThatUsesIt()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var belt = new Material("belt") { Tiling = new Vector2(4f, 1f) };
         AddSurface(world, "left", belt);
         AddSurface(world, "right", belt);
@@ -33,7 +32,7 @@ public class SurfaceRendererTests
         scroller.Material = belt;
         scroller.Rate = new Vector2(-0.3f, 0f);
 
-        world.Step(30, WorldFixture.FRAME);
+        world.Step(30, FRAME);
         var list = new DrawList();
         world.CollectDrawing(list);
 
@@ -49,7 +48,7 @@ public class SurfaceRendererTests
     [Fact]
     public void EachMaterialPaintsTheSurfaceInOrder()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var under = new Material("under");
         var over = new Material("over");
         over.SetTextureOffset(Material.MAIN_TEXTURE, new Vector2(0.25f, 2.5f));

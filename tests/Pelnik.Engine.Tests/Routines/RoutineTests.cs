@@ -1,6 +1,5 @@
 using System.Collections;
 using Pelnik.Engine.Routines;
-using Pelnik.Engine.Tests.Fakes;
 
 namespace Pelnik.Engine.Tests.Routines;
 
@@ -15,7 +14,7 @@ public class RoutineTests
 
     private static (World, Host) Setup()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var host = world.CreateObject("host").Add(new Host());
         return (world, host);
     }
@@ -31,13 +30,13 @@ public class RoutineTests
         host.RunRoutine(Real());
 
         world.Time.TimeScale = 0f;
-        world.Step(90, WorldFixture.FRAME);
+        world.Step(90, FRAME);
         Assert.Equal(new[] { "real" }, log);
 
         world.Time.TimeScale = 0.5f;
-        world.Step(110, WorldFixture.FRAME);
+        world.Step(110, FRAME);
         Assert.Single(log);
-        world.Step(15, WorldFixture.FRAME);
+        world.Step(15, FRAME);
         Assert.Equal(new[] { "real", "game" }, log);
     }
 
@@ -47,7 +46,7 @@ public class RoutineTests
         var (world, host) = Setup();
         var resumed = -1;
         IEnumerator Body() { yield return Wait.Seconds(0.01f); resumed = world.Time.FrameCount; }
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         host.RunRoutine(Body());
         world.Step(1f / 10f);
         Assert.Equal(2, resumed);
@@ -73,12 +72,12 @@ public class RoutineTests
         }
 
         var r = host.RunRoutine(Outer());
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         Assert.Equal(new[] { "inner", "after-inner" }, log);
         flag = true;
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         Assert.Equal(new[] { "inner", "after-inner", "flag", "end-of-frame" }, log);
-        world.Step(WorldFixture.FRAME);
+        world.Step(FRAME);
         Assert.Equal("physics", log[^1]);
         Assert.False(r.IsRunning);
     }
@@ -90,11 +89,11 @@ public class RoutineTests
         var ticks = 0;
         IEnumerator Body() { while (true) { ticks++; yield return null; } }
         host.RunRoutine(Body());
-        world.Step(3, WorldFixture.FRAME);
+        world.Step(3, FRAME);
         host.Object.SetActive(false);
         host.Object.SetActive(true);
         var before = ticks;
-        world.Step(3, WorldFixture.FRAME);
+        world.Step(3, FRAME);
         Assert.Equal(before, ticks);
     }
 
@@ -109,10 +108,10 @@ public class RoutineTests
         var ra = host.RunRoutine(A());
         host.RunRoutine(B());
         host.StopRoutine(ra);
-        world.Step(2, WorldFixture.FRAME);
+        world.Step(2, FRAME);
         Assert.Equal((1, 3), (a, b));
         host.StopAllRoutines();
-        world.Step(2, WorldFixture.FRAME);
+        world.Step(2, FRAME);
         Assert.Equal(3, b);
     }
 
@@ -121,17 +120,17 @@ public class RoutineTests
     {
         var (world, host) = Setup();
         host.CallLater(nameof(Host.Tick), 0.5f);
-        world.Step(29, WorldFixture.FRAME);
+        world.Step(29, FRAME);
         Assert.Equal(0, host.Calls);
-        world.Step(2, WorldFixture.FRAME);
+        world.Step(2, FRAME);
         Assert.Equal(1, host.Calls);
 
         host.CallRepeating(nameof(Host.Tick), 0.1f, 0.25f);
-        world.Step(61, WorldFixture.FRAME);
+        world.Step(61, FRAME);
         Assert.Equal(1 + 4, host.Calls);
         host.CancelCall(nameof(Host.Tick));
         Assert.False(host.IsCallPending());
-        world.Step(60, WorldFixture.FRAME);
+        world.Step(60, FRAME);
         Assert.Equal(5, host.Calls);
     }
 
@@ -141,12 +140,12 @@ public class RoutineTests
         var (world, host) = Setup();
         host.CallLater(nameof(Host.Tick), 0.1f);
         host.Object.SetActive(false);
-        world.Step(10, WorldFixture.FRAME);
+        world.Step(10, FRAME);
         Assert.Equal(1, host.Calls);
 
         host.CallRepeating(nameof(Host.Tick), 0.1f, 0.1f);
         host.Destroy();
-        world.Step(20, WorldFixture.FRAME);
+        world.Step(20, FRAME);
         Assert.Equal(1, host.Calls);
     }
 

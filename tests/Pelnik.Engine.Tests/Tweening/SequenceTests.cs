@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pelnik.Engine.Tests.Fakes;
 using Pelnik.Engine.Tests.Tweening.Fakes;
 using Pelnik.Engine.Tweening;
 
@@ -7,12 +6,10 @@ namespace Pelnik.Engine.Tests.Tweening;
 
 public class SequenceTests
 {
-    private const float FRAME = TweenWorld.FRAME;
-
     [Fact]
     public void ElementsPlayAtTheirPlacesOnTheTimeline()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var box = world.CreateObject("box");
         var target = box.Add<TweenTarget>();
         var journal = new List<(string What, float At)>();
@@ -57,7 +54,7 @@ public class SequenceTests
     [Fact]
     public void NestedSequencePlaysItsTweensOneAfterTheOther()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var logo = world.CreateObject("logo");
         var buttons = new[] { world.CreateObject("play"), world.CreateObject("settings"), world.CreateObject("sound") };
         var inner = Sequence.Create(world);
@@ -86,7 +83,7 @@ public class SequenceTests
     [InlineData(LoopKind.Yoyo, 10f, 1.75f, 0f, 1f)]
     public void LoopingSequenceRestartsOrRunsBack(LoopKind kind, float xProbe, float scaleProbe, float xEnd, float scaleEnd)
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var box = world.CreateObject("box");
         var done = 0;
         var seq = Sequence.Create(box)
@@ -117,7 +114,7 @@ public class SequenceTests
     [Fact]
     public void KillWithCompletionFinishesEveryElement()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var box = world.CreateObject("box");
         var journal = new List<string>();
         var seq = Sequence.Create(box)
@@ -138,7 +135,7 @@ public class SequenceTests
     [Fact]
     public void PlayingTweenCannotJoinASequence()
     {
-        var world = WorldFixture.Create(out var log);
+        var world = TestWorld.Create(out var log);
         var box = world.CreateObject("box");
         var playing = Tween.MoveLocalX(box.Transform, 3f, 1f);
         world.Step(FRAME);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Pelnik.Engine.Tests.Fakes;
 using Pelnik.Engine.Tests.Tweening.Fakes;
 using Pelnik.Engine.Tweening;
 
@@ -7,11 +6,9 @@ namespace Pelnik.Engine.Tests.Tweening;
 
 public class TweenTests
 {
-    private const float FRAME = TweenWorld.FRAME;
-
     private static (World World, SceneObject Box) Setup()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         return (world, world.CreateObject("box"));
     }
 
@@ -405,7 +402,7 @@ public class TweenTests
     [Fact]
     public void ThrowingCallbackIsLoggedAndPlayGoesOn()
     {
-        var world = WorldFixture.Create(out var log);
+        var world = TestWorld.Create(out var log);
         var box = world.CreateObject("box");
         Tween.MoveLocalX(box.Transform, 1f, 0.1f).Done(() => throw new InvalidOperationException("boom"));
         var other = Tween.MoveLocalY(box.Transform, 1f, 0.5f);

@@ -98,7 +98,7 @@ public class PointerTests
         ui.Pointer(0, ui.Screen(-400, 0), true);
 
         ui.World.Input.RemovePointer(0);
-        ui.World.Step(1f / 60f);
+        ui.World.Step(FRAME);
 
         Assert.Equal(new[] { "Pressed0", "Left0:p", "Released0:p" }, a.Calls);
     }

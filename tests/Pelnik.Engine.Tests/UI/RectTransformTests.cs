@@ -129,7 +129,7 @@ public class RectTransformTests
         Tween.MoveAnchoredY(logo.Rect, 540, 0.5f);
         Tween.Alpha(group, 0.5f, 0.5f);
 
-        ui.World.Step(40, 1f / 60f);
+        ui.World.Step(40, FRAME);
 
         var c = Only(ui);
         Assert.Equal(540f + 540f, c.Center.Y, 3);

@@ -9,7 +9,7 @@ namespace Pelnik.Framework.Tests.Characters;
 
 public class AbilityTests
 {
-    private const float F = FrameworkWorld.FRAME;
+    private const float F = FRAME;
 
     /// <summary>Notes the steps it is given, and drives a parameter the animator may lack.</summary>
     private sealed class Recorder : Ability
@@ -38,7 +38,7 @@ public class AbilityTests
 
     private static (World, PlatformCharacter, Recorder, Recorder, Animator) Setup(bool withInput)
     {
-        var world = FrameworkWorld.Create();
+        var world = TestWorld.Create();
         if (withInput) Platforms.Input(world);
         Platforms.Box(world, "Floor", new Vector2(0, -0.5f), new Vector2(20, 1));
         var hero = Platforms.Player(world, Vector2.Zero);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.Input;
-using Pelnik.Engine.Physics;
 using Pelnik.Framework.Characters;
 using Pelnik.Framework.Tests.Fakes;
 
@@ -9,11 +8,11 @@ namespace Pelnik.Framework.Tests.Characters;
 
 public class RaycastControllerTests
 {
-    private const float F = FrameworkWorld.FRAME;
+    private const float F = FRAME;
 
     private static (World World, PlatformCharacter Hero) Level(Vector2 heroFeet)
     {
-        var world = FrameworkWorld.Create();
+        var world = TestWorld.Create();
         Platforms.Input(world);
         Platforms.Box(world, "Floor", new Vector2(0, -0.5f), new Vector2(40, 1));
         var hero = Platforms.Player(world, heroFeet);
@@ -111,7 +110,7 @@ public class RaycastControllerTests
     [Fact]
     public void JumpStillWorksJustAfterWalkingOffALedge()
     {
-        var world = FrameworkWorld.Create();
+        var world = TestWorld.Create();
         Platforms.Input(world);
         Platforms.Box(world, "Ledge", new Vector2(-5, -0.5f), new Vector2(10, 1));
         var hero = Platforms.Player(world, new Vector2(-0.3f, 0));

@@ -2,7 +2,6 @@ using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.Input;
 using Pelnik.Framework.Input;
-using Pelnik.Framework.Tests.Fakes;
 
 namespace Pelnik.Framework.Tests.Input;
 
@@ -19,10 +18,10 @@ public class InputManagerTests
 
     private static (World, InputManager, JumpWatcher) Setup()
     {
-        var world = FrameworkWorld.Create();
+        var world = TestWorld.Create();
         var manager = world.CreateObject("Input").Add(new InputManager());
         var watcher = world.CreateObject("watcher").Add(new JumpWatcher { Manager = manager });
-        world.Step(FrameworkWorld.FRAME);
+        world.Step(FRAME);
         return (world, manager, watcher);
     }
 
@@ -32,9 +31,9 @@ public class InputManagerTests
         var (world, manager, watcher) = Setup();
         watcher.Seen.Clear();
         world.Input.SetKey(Key.Space, true);
-        world.Step(3, FrameworkWorld.FRAME);
+        world.Step(3, FRAME);
         world.Input.SetKey(Key.Space, false);
-        world.Step(2, FrameworkWorld.FRAME);
+        world.Step(2, FRAME);
         Assert.Equal(
             new[] { ButtonState.ButtonDown, ButtonState.ButtonPressed, ButtonState.ButtonPressed, ButtonState.ButtonUp, ButtonState.Off },
             watcher.Seen);
@@ -43,21 +42,21 @@ public class InputManagerTests
     [Fact]
     public void A_button_without_keys_fails_at_start_up_and_rebinding_reaches_the_button()
     {
-        var world = FrameworkWorld.Create(out var log);
+        var world = TestWorld.Create(out var log);
         var manager = world.CreateObject("Input").Add(new InputManager
         {
             Bindings = new KeyBindings([new ButtonBinding("Jump", [Key.Up], []), new ButtonBinding("Dash", [], [])]),
         });
-        world.Step(FrameworkWorld.FRAME);
+        world.Step(FRAME);
         Assert.True(log.Contains("No keys are bound to the button 'Pause'"));
 
         var rebound = world.CreateObject("Rebound").Add(new InputManager
         {
             Bindings = new KeyBindings(KeyBindings.Default.All.Append(new ButtonBinding("Jump", [Key.Enter], []))),
         });
-        world.Step(FrameworkWorld.FRAME);
+        world.Step(FRAME);
         world.Input.SetKey(Key.Enter, true);
-        world.Step(FrameworkWorld.FRAME);
+        world.Step(FRAME);
         Assert.Equal(ButtonState.ButtonPressed, rebound.JumpButton!.Current);
     }
 
@@ -67,9 +66,9 @@ public class InputManagerTests
         var (world, manager, watcher) = Setup();
         watcher.Seen.Clear();
         manager.JumpButtonDown();
-        world.Step(FrameworkWorld.FRAME);
+        world.Step(FRAME);
         manager.JumpButtonUp();
-        world.Step(2, FrameworkWorld.FRAME);
+        world.Step(2, FRAME);
         Assert.Equal(new[] { ButtonState.ButtonDown, ButtonState.ButtonUp, ButtonState.Off }, watcher.Seen);
     }
 
@@ -82,12 +81,12 @@ public class InputManagerTests
 
         manager.NotifyTouchUsed();
         manager.SetMovement(new Vector2(0.5f, 0));
-        world.Step(FrameworkWorld.FRAME);
+        world.Step(FRAME);
         Assert.Equal(ControlMode.Touch, manager.Mode);
         Assert.Equal(0.5f, manager.PrimaryMovement.X, 3);
 
         world.Input.SetKey(Key.Left, true);
-        world.Step(FrameworkWorld.FRAME);
+        world.Step(FRAME);
         Assert.Equal(ControlMode.Desktop, manager.Mode);
         Assert.Equal(-1f, manager.PrimaryMovement.X, 3);
     }

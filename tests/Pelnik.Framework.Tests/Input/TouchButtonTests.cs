@@ -2,7 +2,6 @@ using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.UI;
 using Pelnik.Framework.Input;
-using Pelnik.Framework.Tests.Fakes;
 
 namespace Pelnik.Framework.Tests.Input;
 
@@ -21,7 +20,7 @@ public class TouchButtonTests
     {
         public Rig(int width = 1920, int height = 1080)
         {
-            World = FrameworkWorld.Create();
+            World = TestWorld.Create();
             World.Screen.Width = width;
             World.Screen.Height = height;
             Canvas = World.CreateObject("Canvas").Add<Canvas>();
@@ -62,14 +61,14 @@ public class TouchButtonTests
 
         public void Start()
         {
-            World.Step(FrameworkWorld.FRAME);
+            World.Step(FRAME);
             Watcher.Seen.Clear();
         }
 
         public void Pointer(int id, Vector2 screen, bool down)
         {
             World.Input.SetPointer(id, screen, down);
-            World.Step(FrameworkWorld.FRAME);
+            World.Step(FRAME);
         }
     }
 

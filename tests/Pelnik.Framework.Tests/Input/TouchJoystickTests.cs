@@ -2,7 +2,6 @@ using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.UI;
 using Pelnik.Framework.Input;
-using Pelnik.Framework.Tests.Fakes;
 
 namespace Pelnik.Framework.Tests.Input;
 
@@ -14,7 +13,7 @@ public class TouchJoystickTests
     {
         public Rig(int width = 1920, int height = 1080)
         {
-            World = FrameworkWorld.Create();
+            World = TestWorld.Create();
             World.Screen.Width = width;
             World.Screen.Height = height;
             var canvas = World.CreateObject("Canvas").Add<Canvas>();
@@ -33,7 +32,7 @@ public class TouchJoystickTests
             Joystick.Knob = knob;
             Joystick.JoystickMoved.Add(Manager.SetMovement);
             Joystick.JoystickMoved.Add(Reports.Add);
-            World.Step(FrameworkWorld.FRAME);
+            World.Step(FRAME);
         }
 
         public World World { get; }
@@ -54,7 +53,7 @@ public class TouchJoystickTests
         public void Pointer(int id, Vector2 screen, bool down)
         {
             World.Input.SetPointer(id, screen, down);
-            World.Step(FrameworkWorld.FRAME);
+            World.Step(FRAME);
         }
     }
 

@@ -11,7 +11,7 @@ namespace Pelnik.Framework.Tests.Levels;
 
 public class LevelManagerTests
 {
-    private const float F = FrameworkWorld.FRAME;
+    private const float F = FRAME;
 
     /// <summary>Counts death drops, as a carrying ability would.</summary>
     private sealed class Dropper : Ability, IDeathDropper
@@ -23,7 +23,7 @@ public class LevelManagerTests
 
     private static (World, LevelManager) Level()
     {
-        var world = FrameworkWorld.Create();
+        var world = TestWorld.Create();
         Platforms.Input(world);
         Platforms.Box(world, "Floor", new Vector2(0, -0.5f), new Vector2(60, 1));
         var template = new ObjectTemplate("Hero", o =>

@@ -1,5 +1,4 @@
 using Pelnik.Framework.Scenes;
-using Pelnik.Framework.Tests.Fakes;
 
 namespace Pelnik.Framework.Tests.Scenes;
 
@@ -8,7 +7,7 @@ public class SceneLoadingManagerTests
     [Fact]
     public void RequestPassesThroughTheLoadingScreenAndEndsInTheTarget()
     {
-        var world = FrameworkWorld.Create();
+        var world = TestWorld.Create();
         var seen = new List<string>();
         world.Scenes.SceneLoaded += s => seen.Add(s.Name);
         world.Scenes.Register("Start", _ => { });
@@ -17,7 +16,7 @@ public class SceneLoadingManagerTests
         world.Scenes.LoadNow("Start");
 
         SceneLoadingManager.Load(world, "Level1");
-        world.Step(120, FrameworkWorld.FRAME);
+        world.Step(120, FRAME);
 
         Assert.Equal(new[] { "Start", "LoadingScreen", "Level1" }, seen);
         Assert.Equal("Level1", world.Scenes.Active.Name);
@@ -27,11 +26,11 @@ public class SceneLoadingManagerTests
     [Fact]
     public void UnknownSceneIsLoggedAndNothingMoves()
     {
-        var world = FrameworkWorld.Create(out var log);
+        var world = TestWorld.Create(out var log);
         world.Scenes.Register("Start", _ => { });
         world.Scenes.LoadNow("Start");
         SceneLoadingManager.Load(world, "Nowhere");
-        world.Step(5, FrameworkWorld.FRAME);
+        world.Step(5, FRAME);
         Assert.Equal("Start", world.Scenes.Active.Name);
         Assert.True(log.Contains("'Nowhere'"));
     }

@@ -1,5 +1,4 @@
 using Pelnik.Framework.Events;
-using Pelnik.Framework.Tests.Fakes;
 using Pelnik.Framework.Time;
 
 namespace Pelnik.Framework.Tests.Time;
@@ -9,9 +8,9 @@ public class TimeScaleManagerTests
     [Fact]
     public void SetForResetAndPause()
     {
-        var world = FrameworkWorld.Create();
+        var world = TestWorld.Create();
         var manager = world.CreateObject("time").Add(new TimeScaleManager());
-        world.Step(FrameworkWorld.FRAME);
+        world.Step(FRAME);
 
         world.Bus.Publish(new TimeScaleEvent(TimeScaleMethod.Set, 0.5f, 0f));
         Assert.Equal(0.5f, world.Time.TimeScale);
@@ -23,9 +22,9 @@ public class TimeScaleManagerTests
         Assert.Equal(1f, world.Time.TimeScale);
 
         world.Bus.Publish(new TimeScaleEvent(TimeScaleMethod.For, 0.25f, 1f));
-        world.Step(50, FrameworkWorld.FRAME);
+        world.Step(50, FRAME);
         Assert.Equal(0.25f, world.Time.TimeScale);
-        world.Step(15, FrameworkWorld.FRAME);
+        world.Step(15, FRAME);
         Assert.Equal(1f, world.Time.TimeScale);
     }
 }

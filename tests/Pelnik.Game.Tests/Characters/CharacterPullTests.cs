@@ -44,7 +44,7 @@ public class CharacterPullTests
             Assert.Equal(character[i - 1] - character[i - 2], blockX[i] - blockX[i - 1], 4);
         }
 
-        Assert.Equal(-3f * CharacterLevel.FRAME, character[^1] - character[^2], 3);
+        Assert.Equal(-3f * FRAME, character[^1] - character[^2], 3);
         Assert.Equal(MovementState.Pulling, level.Player.MovementState.CurrentState);
         Assert.True(level.Pull.IsCollidingWithPullable);
     }

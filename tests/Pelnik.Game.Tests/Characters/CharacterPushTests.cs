@@ -13,7 +13,6 @@ namespace Pelnik.Game.Tests.Characters;
 
 public class CharacterPushTests
 {
-    private const float FRAME = 1f / 60f;
     private const string START_SFX = "push start";
     private const string STOP_SFX = "push stop";
 

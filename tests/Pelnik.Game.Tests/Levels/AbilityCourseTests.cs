@@ -17,7 +17,6 @@ namespace Pelnik.Game.Tests.Levels;
 /// </summary>
 public class AbilityCourseTests
 {
-    private const float F = 1f / 60f;
     private const string SCENE = "Level3";
 
     // Where the walls' left faces stand in Level3.tmj, and where the box is set down from.
@@ -51,7 +50,7 @@ public class AbilityCourseTests
                 if (e.EventType == GameEventType.PlayerDeath) Deaths++;
             });
             World.Bus.Subscribe<ItemPickedUp>(_ => Picked++);
-            World.Step(5, F);
+            World.Step(5, FRAME);
             Hero = LevelManager.Of(World)!.Players[0];
         }
 
@@ -79,7 +78,7 @@ public class AbilityCourseTests
             input.SetKey(Key.E, grab);
             input.SetKey(Key.Q, put);
             input.SetKey(Key.F, pull);
-            World.Step(F);
+            World.Step(FRAME);
         }
     }
 

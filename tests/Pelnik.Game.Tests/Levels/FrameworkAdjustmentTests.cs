@@ -14,8 +14,6 @@ namespace Pelnik.Game.Tests.Levels;
 
 public class FrameworkAdjustmentTests
 {
-    private const float F = 1f / 60f;
-
     private static World LevelWith(string player, out LevelManager manager)
     {
         var world = new World(new WorldOptions { Seed = 2 });
@@ -46,12 +44,12 @@ public class FrameworkAdjustmentTests
     {
         var world = LevelWith(player, out var manager);
         var ladder = Ladder(world, new Vector2(0, 2));
-        world.Step(5, F);
+        world.Step(5, FRAME);
         var animator = PelnikLadder.ModelAnimator(manager.Players[0].Object)!;
         Assert.Same(swaps ? CharacterRigs.Ladder : CharacterRigs.Normal, animator.Rig);
 
         ladder.Transform.Position2D = new Vector2(10, 2);
-        world.Step(3, F);
+        world.Step(3, FRAME);
         Assert.Same(CharacterRigs.Normal, animator.Rig);
     }
 
@@ -65,7 +63,7 @@ public class FrameworkAdjustmentTests
         spikes.Transform.Position2D = new Vector2(0, 0.5f);
         spikes.Add(new BoxCollider { Size = new Vector2(1, 1), IsTrigger = true });
         spikes.Add(new PelnikKillOnTouch { deathClipOverride = spikesClip });
-        world.Step(5, F);
+        world.Step(5, FRAME);
         var player = manager.Players[0];
         Assert.Equal(CharacterCondition.Dead, player.ConditionState.CurrentState);
         var silent = Assert.IsType<SilentAudioBackend>(world.Audio.Backend);

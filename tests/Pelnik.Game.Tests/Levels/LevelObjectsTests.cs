@@ -15,7 +15,7 @@ public class LevelObjectsTests
     /// <summary>The rows of the level guide's table of kinds, by class name.</summary>
     private static Dictionary<string, string> GuideRows()
     {
-        var guide = File.ReadAllLines(Path.Combine(RepositoryRoot(), "docs", "levels.md"));
+        var guide = File.ReadAllLines(Path.Combine(RepositoryFiles.Root, "docs", "levels.md"));
         var start = Array.IndexOf(guide, KINDS_SECTION);
         Assert.True(start >= 0, $"docs/levels.md has a section '{KINDS_SECTION}'");
         var rows = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -76,11 +76,4 @@ public class LevelObjectsTests
     }
 
     private static string Number(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir != null && !File.Exists(Path.Combine(dir.FullName, "Pelnik.sln"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new InvalidOperationException("the repository root (Pelnik.sln) is not above the test folder");
-    }
 }

@@ -17,8 +17,6 @@ namespace Pelnik.Game.Tests.Levels;
 
 public class LevelScenesTests
 {
-    private const float F = 1f / 60f;
-
     public static TheoryData<string> ShippedLevels => new(LevelScenes.Names);
 
     private static (World World, GameCatalog Catalog, CaptureLogSink Log) CreateWorld()
@@ -38,7 +36,7 @@ public class LevelScenesTests
 
         var (world, catalog, log) = CreateWorld();
         world.Scenes.LoadNow(name);
-        world.Step(2, F);
+        world.Step(2, FRAME);
 
         var manager = world.FindByName(LevelScenes.LEVEL_MANAGER_OBJECT)!;
         var results = manager.Get<StageResults>()!;
@@ -61,7 +59,7 @@ public class LevelScenesTests
     {
         var (world, catalog, _) = CreateWorld();
         world.Scenes.LoadNow("Level2");
-        world.Step(F);
+        world.Step(FRAME);
 
         var counter = world.FindFirst<SpecialItemCounter>()!;
         Assert.Equal(SpecialItemCounter.HIDDEN_Y, counter.CounterTransform!.AnchoredPosition.Y, 3);
@@ -76,7 +74,7 @@ public class LevelScenesTests
     {
         var (world, _, _) = CreateWorld();
         world.Scenes.LoadNow("Level2");
-        world.Step(F);
+        world.Step(FRAME);
         var spikes = world.FindByName("Spikes")!;
         var wired = world.FindAll<CollectableItem>().Find(c => c.OnPickedUp.Count > 0)!;
 
@@ -122,7 +120,7 @@ public class LevelScenesTests
             world.Scenes.LoadNow("Menu");
 
             world.Scenes.Load(LevelScenes.SANDBOX);
-            world.Step(3, F);
+            world.Step(3, FRAME);
 
             var expected = $"Sandbox.tmj: object {crateId}: unknown class 'Crte'";
             Assert.Equal("Menu", world.Scenes.Active.Name);
@@ -130,7 +128,7 @@ public class LevelScenesTests
             Assert.Contains(expected, world.FindFirst<LevelProblemNotice>()!.Message);
             Assert.Contains(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(expected));
 
-            world.Step((int)(LevelProblemNotice.SHOWN_TIME / F) + 2, F);
+            world.Step((int)(LevelProblemNotice.SHOWN_TIME / FRAME) + 2, FRAME);
             Assert.Null(world.FindFirst<LevelProblemNotice>());
         }
         finally

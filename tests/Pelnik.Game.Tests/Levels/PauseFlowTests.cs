@@ -7,14 +7,12 @@ namespace Pelnik.Game.Tests.Levels;
 
 public class PauseFlowTests
 {
-    private const float F = 1f / 60f;
-
     private static void Press(World world, Key key)
     {
         world.Input.SetKey(key, true);
-        world.Step(F);
+        world.Step(FRAME);
         world.Input.SetKey(key, false);
-        world.Step(F);
+        world.Step(FRAME);
     }
 
     [Fact]
@@ -23,7 +21,7 @@ public class PauseFlowTests
         var world = new World(new WorldOptions { Seed = 1 });
         GameContent.Register(world);
         world.Scenes.LoadNow("Level1");
-        world.Step(10, F);
+        world.Step(10, FRAME);
         var manager = LevelManager.Of(world)!;
         var player = manager.Players[0];
         var pauseScreen = world.FindByName("Pause Screen", includeInactive: true)!;
@@ -36,7 +34,7 @@ public class PauseFlowTests
 
         var x = player.Transform.Position.X;
         world.Input.SetKey(Key.Right, true);
-        world.Step(30, F);
+        world.Step(30, FRAME);
         world.Input.SetKey(Key.Right, false);
         Assert.Equal(x, player.Transform.Position.X);
 
@@ -51,7 +49,6 @@ public class PauseFlowTests
 [Collection(Pelnik.Game.Tests.Progress.GameplayDataHelperCollection.NAME)]
 public sealed class PauseThroughTheControllerTests : IDisposable
 {
-    private const float F = 1f / 60f;
     private readonly Pelnik.Game.Tests.Progress.Fakes.ProgressWorld _run = new();
 
     public void Dispose() => _run.Dispose();
@@ -62,24 +59,24 @@ public sealed class PauseThroughTheControllerTests : IDisposable
         var world = _run.World;
         GameContent.Register(world);
         world.Scenes.LoadNow("HomePage");
-        world.Step(5, F);
+        world.Step(5, FRAME);
         world.Scenes.LoadNow("Level1");
-        world.Step(10, F);
+        world.Step(10, FRAME);
         var manager = LevelManager.Of(world)!;
         var joystick = world.FindFirst<Pelnik.Framework.Input.TouchJoystick>(includeInactive: true)!;
 
         world.Input.SetKey(Key.Escape, true);
-        world.Step(F);
+        world.Step(FRAME);
         world.Input.SetKey(Key.Escape, false);
-        world.Step(F);
+        world.Step(FRAME);
         Assert.True(manager.Paused);
         Assert.True(world.Audio.Paused);
         Assert.False(joystick.Object.ActiveInHierarchy);
 
         world.Input.SetKey(Key.Escape, true);
-        world.Step(F);
+        world.Step(FRAME);
         world.Input.SetKey(Key.Escape, false);
-        world.Step(F);
+        world.Step(FRAME);
         Assert.False(manager.Paused);
         Assert.False(world.Audio.Paused);
         Assert.True(joystick.Object.ActiveInHierarchy);

@@ -11,8 +11,6 @@ namespace Pelnik.Game.Tests.Levels;
 
 public class SandboxWalkTests
 {
-    private const float F = 1f / 60f;
-
     /// <summary>
     /// A player who only knows the layout: walk right, jump whatever blocks the way, jump the gap
     /// and the spikes, climb the ladder onto the shelf, grip the ledge and climb it, reach the end.
@@ -34,7 +32,7 @@ public class SandboxWalkTests
             if (e.EventType == GameEventType.PlayerDeath) deaths++;
         });
         world.Bus.Subscribe<ItemPickedUp>(_ => picked++);
-        world.Step(5, F);
+        world.Step(5, FRAME);
         var hero = LevelManager.Of(world)!.Players[0];
         var input = world.Input;
         var climbedLadder = false;
@@ -83,7 +81,7 @@ public class SandboxWalkTests
             // A full press: held for a third of a second, then let go for at least a frame.
             input.SetKey(Key.Space, jumpHeld > 1);
             if (jumpHeld > 0) jumpHeld--;
-            world.Step(F);
+            world.Step(FRAME);
             if (Environment.GetEnvironmentVariable("TRACE_WALK") == "1" && frame % 5 == 0)
                 Console.WriteLine($"{frame} x={x:0.00} y={y:0.00} v={c.Speed} {state} below={c.IsCollidingBelow} right={c.IsCollidingRight} jump={jump}");
         }

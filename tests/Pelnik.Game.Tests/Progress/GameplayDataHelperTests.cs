@@ -10,7 +10,6 @@ namespace Pelnik.Game.Tests.Progress;
 [Collection(GameplayDataHelperCollection.NAME)]
 public sealed class GameplayDataHelperTests : IDisposable
 {
-    private const float FRAME = ProgressWorld.FRAME;
     private const int ACTIVE_COLLECTABLES = 10;
 
     private readonly ProgressWorld _run = new();

@@ -11,7 +11,6 @@ namespace Pelnik.Game.Tests.Progress;
 [Collection(GameplayDataHelperCollection.NAME)]
 public sealed class SceneLoadingTests : IDisposable
 {
-    private const float FRAME = ProgressWorld.FRAME;
     private const string START = "Intro";
     private const string LEVEL = "Level1";
 

@@ -6,8 +6,6 @@ namespace Pelnik.Game.Tests.Progress;
 
 public sealed class StageResultsTests
 {
-    private const float FRAME = 1f / 60f;
-
     private readonly World _world = new(new WorldOptions { Seed = 1 });
     private readonly List<int> _announced = new();
     private StageResults _results = null!;

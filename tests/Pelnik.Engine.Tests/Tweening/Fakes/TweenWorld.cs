@@ -3,8 +3,6 @@ namespace Pelnik.Engine.Tests.Tweening.Fakes;
 /// <summary>Steps a world by seconds at the fixture's frame time.</summary>
 public static class TweenWorld
 {
-    public const float FRAME = Pelnik.Engine.Tests.Fakes.WorldFixture.FRAME;
-
     /// <summary>Steps whole frames until at least <paramref name="seconds"/> have gone by (a hair more, so ends are passed).</summary>
     public static void Run(this World world, float seconds)
     {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Engine.Rendering;
-using Pelnik.Engine.Tests.Fakes;
 using Pelnik.Engine.UI;
 
 namespace Pelnik.Engine.Tests.UI.Fakes;
@@ -11,7 +10,7 @@ public sealed class UIFixture
 {
     public UIFixture(int width = 1920, int height = 1080)
     {
-        World = WorldFixture.Create(out var log);
+        World = TestWorld.Create(out var log);
         Log = log;
         World.Screen.Width = width;
         World.Screen.Height = height;
@@ -57,7 +56,7 @@ public sealed class UIFixture
     public void Pointer(int id, Vector2 screen, bool down)
     {
         World.Input.SetPointer(id, screen, down);
-        World.Step(WorldFixture.FRAME);
+        World.Step(FRAME);
     }
 
     /// <summary>Press, one held frame and release at the same point.</summary>

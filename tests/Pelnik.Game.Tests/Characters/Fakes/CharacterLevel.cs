@@ -19,7 +19,6 @@ namespace Pelnik.Game.Tests.Characters.Fakes;
 /// </summary>
 public sealed class CharacterLevel
 {
-    public const float FRAME = 1f / 60f;
     public const string PLAYER_NAME = "Pelnik";
 
     /// <summary>Half the player's collider width: the grab and pull rays start here, 0.8 above the feet.</summary>

@@ -7,8 +7,6 @@ namespace Pelnik.Game.Tests.Characters.Models;
 
 public class CharacterAnimatorTests
 {
-    private const float FRAME = 1f / 60f;
-
     private static readonly string[] Booleans =
     [
         "Idle", "Walking", "Running", "Jumping", "Jump_02", "fall", "Falling", "Dashing", "Gripping", "Dangling",

@@ -15,7 +15,6 @@ namespace Pelnik.Game.Tests.Levels.Fakes;
 /// </summary>
 public sealed class Autopilot
 {
-    public const float FRAME = 1f / 60f;
     private const int JUMP_FRAMES = 20;
     private const int RUN_UP_FRAMES = 20;
     private const float RUN_UP_SPEED = 4f;

@@ -51,7 +51,7 @@ public class LevelCheckerTests
         try
         {
             var result = LevelStarter.TryStart(world, path, TestLevels.CreateRegistry(), GameTileset.CreateCatalog());
-            world.Step(1f / 60f);
+            world.Step(FRAME);
 
             Assert.False(result.Succeeded);
             Assert.Equal("Menu", world.Scenes.Active.Name);

@@ -17,7 +17,7 @@ public class LevelPlanTests
         var world = TestLevels.CreateWorld();
         world.Scenes.Register("Sample", scene => Assert.Empty(plan.Build(scene)));
         world.Scenes.LoadNow("Sample");
-        world.Step(1f / 60f);
+        world.Step(FRAME);
         return (world, blocks);
     }
 
@@ -86,7 +86,7 @@ public class LevelPlanTests
         var world = TestLevels.CreateWorld();
         world.Scenes.Register("Sample", scene => plan.Build(scene));
         world.Scenes.LoadNow("Sample");
-        world.Step(1f / 60f);
+        world.Step(FRAME);
         var platforms = Layers.Bit(Layers.PLATFORMS);
 
         var boxes = world.FindAll<BoxCollider>();
@@ -113,7 +113,7 @@ public class LevelPlanTests
         world.Scenes.Register("Trap", scene => problems = plan.Build(scene));
 
         world.Scenes.LoadNow("Trap");
-        world.Step(1f / 60f);
+        world.Step(FRAME);
 
         Assert.Equal("Trap.tmj: object 9: building failed: InvalidOperationException: no spikes", Assert.Single(problems).ToString());
         Assert.Empty(world.AllObjects());

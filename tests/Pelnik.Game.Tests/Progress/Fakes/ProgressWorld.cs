@@ -9,8 +9,6 @@ namespace Pelnik.Game.Tests.Progress.Fakes;
 /// </summary>
 public sealed class ProgressWorld : IDisposable
 {
-    public const float FRAME = 1f / 60f;
-
     public ProgressWorld()
     {
         Root = Path.Combine(Path.GetTempPath(), "pelnik-progress-" + Guid.NewGuid().ToString("N"));

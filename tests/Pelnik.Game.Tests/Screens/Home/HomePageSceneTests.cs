@@ -13,8 +13,6 @@ namespace Pelnik.Game.Tests.Screens.Home;
 [Collection(GameplayDataHelperCollection.NAME)]
 public sealed class HomePageSceneTests : IDisposable
 {
-    private const float FRAME = ProgressWorld.FRAME;
-
     private readonly ProgressWorld _run = new();
     private readonly GameCatalog _catalog = new();
     private readonly List<string> _loaded = new();

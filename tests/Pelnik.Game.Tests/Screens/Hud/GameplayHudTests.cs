@@ -11,8 +11,6 @@ namespace Pelnik.Game.Tests.Screens.Hud;
 
 public sealed class GameplayHudTests : IDisposable
 {
-    private const float FRAME = ProgressWorld.FRAME;
-
     private readonly ProgressWorld _run = new();
     private PelnikInputManager _manager = null!;
     private GameplayHud _hud = null!;

@@ -11,8 +11,6 @@ namespace Pelnik.Game.Tests.Screens.Hud;
 [Collection(GameplayDataHelperCollection.NAME)]
 public sealed class HUDPauseButtonTests : IDisposable
 {
-    private const float FRAME = ProgressWorld.FRAME;
-
     private readonly ProgressWorld _run = new();
     private int _pauses;
 

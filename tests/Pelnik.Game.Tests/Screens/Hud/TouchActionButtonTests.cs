@@ -9,7 +9,6 @@ namespace Pelnik.Game.Tests.Screens.Hud;
 
 public class TouchActionButtonTests
 {
-    private const float FRAME = 1f / 60f;
     private const float LAYOUT_SCALE = 1.5f;
 
     private const PelnikCharacterActionEventType ON = PelnikCharacterActionEventType.ActionAvailable;

@@ -14,7 +14,6 @@ namespace Pelnik.Game.Tests.Screens.Hud.Fakes;
 /// </summary>
 public sealed class CounterLevel
 {
-    public const float FRAME = 1f / 60f;
     public const float RESTING_Y = 73f;
     public const string DESIGNER_TEXT = "--/--";
 

@@ -1,11 +1,12 @@
 using Pelnik.Engine;
 using Pelnik.Engine.Diagnostics;
 
-namespace Pelnik.Framework.Tests.Fakes;
+namespace Pelnik.TestSupport;
 
-/// <summary>A seeded world with a captured log, stepped at a fixed frame time.</summary>
-public static class FrameworkWorld
+/// <summary>A seeded world with a captured log, stepped at the fixed frame time every test uses.</summary>
+public static class TestWorld
 {
+    /// <summary>One frame at 60 frames a second.</summary>
     public const float FRAME = 1f / 60f;
 
     public static World Create(out CaptureLogSink log)
