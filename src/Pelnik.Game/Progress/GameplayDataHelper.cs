@@ -39,7 +39,6 @@ public class GameplayDataHelper : UIGameplayHelper
     private float _uiOpacity;
     private bool _duplicate;
 
-    // Stands in for the engine's global audio pause until the audio system is in.
     private Action<Scene>? _sceneLoadedListener;
 
     /// <summary>The live controller: the first one created in the run. Never cleared.</summary>

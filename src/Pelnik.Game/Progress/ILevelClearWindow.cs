@@ -6,7 +6,7 @@ namespace Pelnik.Game.Progress;
 /// </summary>
 public interface ILevelClearWindow
 {
-    /// <summary>Fills the window for <paramref name="level"/> played by <paramref name="character"/>; computes and records the stars.</summary>
+    /// <summary>Fills the window for <paramref name="level"/> played by <paramref name="character"/>.</summary>
     void InitializeWindow(LevelData level, CharacterData? character);
 
     /// <summary>Shows the window with its counting and star sequence.</summary>

@@ -1,3 +1,4 @@
+using Pelnik.Engine;
 using Pelnik.Engine.Audio;
 
 namespace Pelnik.Game.Sounds;
@@ -16,40 +17,40 @@ public sealed class GameSounds
     }
 
     /// <summary>The game's sounds, made the first time any world asks.</summary>
-    public static GameSounds Of(Pelnik.Engine.World world) => Shared.Value;
+    public static GameSounds Of(World world) => Shared.Value;
 
-    public AudioClip Jump { get; private init; } = null!;
-    public AudioClip Land { get; private init; } = null!;
-    public AudioClip Footstep { get; private init; } = null!;
-    public AudioClip GrabStart { get; private init; } = null!;
-    public AudioClip CarryLoop { get; private init; } = null!;
-    public AudioClip DropThrow { get; private init; } = null!;
-    public AudioClip PushStart { get; private init; } = null!;
-    public AudioClip PushLoop { get; private init; } = null!;
-    public AudioClip PushStop { get; private init; } = null!;
-    public AudioClip PullStart { get; private init; } = null!;
-    public AudioClip PullLoop { get; private init; } = null!;
-    public AudioClip PullStop { get; private init; } = null!;
-    public AudioClip DangleStart { get; private init; } = null!;
-    public AudioClip DangleLoop { get; private init; } = null!;
-    public AudioClip DangleStop { get; private init; } = null!;
-    public AudioClip Grip { get; private init; } = null!;
-    public AudioClip Dash { get; private init; } = null!;
-    public AudioClip DeathA { get; private init; } = null!;
-    public AudioClip DeathB { get; private init; } = null!;
-    public AudioClip Respawn { get; private init; } = null!;
-    public AudioClip Pickup { get; private init; } = null!;
-    public AudioClip Checkpoint { get; private init; } = null!;
-    public AudioClip SwitchClick { get; private init; } = null!;
-    public AudioClip WaterRunLoop { get; private init; } = null!;
-    public AudioClip SteamHiss { get; private init; } = null!;
-    public AudioClip CageOpen { get; private init; } = null!;
-    public AudioClip ButtonClick { get; private init; } = null!;
-    public AudioClip StarFill { get; private init; } = null!;
-    public AudioClip Medal { get; private init; } = null!;
-    public AudioClip LevelClear { get; private init; } = null!;
-    public AudioClip LevelMusic { get; private init; } = null!;
-    public AudioClip HomeMusic { get; private init; } = null!;
+    public required AudioClip Jump { get; init; }
+    public required AudioClip Land { get; init; }
+    public required AudioClip Footstep { get; init; }
+    public required AudioClip GrabStart { get; init; }
+    public required AudioClip CarryLoop { get; init; }
+    public required AudioClip DropThrow { get; init; }
+    public required AudioClip PushStart { get; init; }
+    public required AudioClip PushLoop { get; init; }
+    public required AudioClip PushStop { get; init; }
+    public required AudioClip PullStart { get; init; }
+    public required AudioClip PullLoop { get; init; }
+    public required AudioClip PullStop { get; init; }
+    public required AudioClip DangleStart { get; init; }
+    public required AudioClip DangleLoop { get; init; }
+    public required AudioClip DangleStop { get; init; }
+    public required AudioClip Grip { get; init; }
+    public required AudioClip Dash { get; init; }
+    public required AudioClip DeathA { get; init; }
+    public required AudioClip DeathB { get; init; }
+    public required AudioClip Respawn { get; init; }
+    public required AudioClip Pickup { get; init; }
+    public required AudioClip Checkpoint { get; init; }
+    public required AudioClip SwitchClick { get; init; }
+    public required AudioClip WaterRunLoop { get; init; }
+    public required AudioClip SteamHiss { get; init; }
+    public required AudioClip CageOpen { get; init; }
+    public required AudioClip ButtonClick { get; init; }
+    public required AudioClip StarFill { get; init; }
+    public required AudioClip Medal { get; init; }
+    public required AudioClip LevelClear { get; init; }
+    public required AudioClip LevelMusic { get; init; }
+    public required AudioClip HomeMusic { get; init; }
 
     /// <summary>Every clip, for preloading or checks.</summary>
     public IReadOnlyList<AudioClip> All =>

@@ -7,7 +7,7 @@ public class SurfaceRendererTests
 {
     private sealed class Scroller : Component
     {
-        public Material Material = null!;
+        public required Material Material;
         public Vector2 Rate;
 
         protected internal override void OnFrame() => Material.MainTextureOffset += Rate * Time.DeltaTime;
@@ -28,9 +28,7 @@ public class SurfaceRendererTests
         var belt = new Material("belt") { Tiling = new Vector2(4f, 1f) };
         AddSurface(world, "left", belt);
         AddSurface(world, "right", belt);
-        var scroller = world.CreateObject("motor").Add<Scroller>();
-        scroller.Material = belt;
-        scroller.Rate = new Vector2(-0.3f, 0f);
+        world.CreateObject("motor").Add(new Scroller { Material = belt, Rate = new Vector2(-0.3f, 0f) });
 
         world.Step(30, FRAME);
         var list = new DrawList();

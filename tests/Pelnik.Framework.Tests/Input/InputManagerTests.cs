@@ -10,7 +10,7 @@ public class InputManagerTests
     /// <summary>Notes the jump button's state every frame, as an ability polling it would.</summary>
     private sealed class JumpWatcher : Component
     {
-        public InputManager Manager = null!;
+        public required InputManager Manager;
         public List<ButtonState> Seen { get; } = new();
 
         protected override void OnFrame() => Seen.Add(Manager.JumpButton!.Current);

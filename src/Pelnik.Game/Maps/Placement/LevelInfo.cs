@@ -5,7 +5,7 @@ namespace Pelnik.Game.Maps.Placement;
 /// <summary>Sits on a built level's root object: the file it came from and its settings, for the camera, music and background to read.</summary>
 public sealed class LevelInfo : Component
 {
-    public string File { get; internal set; } = "";
+    public required string File { get; init; }
 
-    public LevelSettings Settings { get; internal set; } = null!;
+    public required LevelSettings Settings { get; init; }
 }

@@ -106,9 +106,7 @@ public sealed class LevelPlan
     private SceneObject BuildTerrain(Scene scene)
     {
         var root = scene.CreateObject("Level " + Path.GetFileNameWithoutExtension(File));
-        var info = root.Add<LevelInfo>();
-        info.File = File;
-        info.Settings = Settings;
+        root.Add(new LevelInfo { File = File, Settings = Settings });
         foreach (var layer in _layers)
         {
             var o = scene.World.CreateObject(layer.Name, root.Transform);

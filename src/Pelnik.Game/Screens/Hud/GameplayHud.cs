@@ -42,15 +42,15 @@ public sealed class GameplayHud : Component
 
     private readonly Dictionary<string, Component> _controls = new(StringComparer.Ordinal);
 
-    public Canvas Canvas { get; private set; } = null!;
+    public required Canvas Canvas { get; init; }
 
     /// <summary>Fades every on-screen control but the pause button.</summary>
-    public CanvasGroup ControlsGroup { get; private set; } = null!;
+    public required CanvasGroup ControlsGroup { get; init; }
 
-    public TouchJoystick Joystick { get; private set; } = null!;
+    public required TouchJoystick Joystick { get; init; }
 
     /// <summary>The group of every on-screen button; the pause button hides and shows it with the joystick.</summary>
-    public SceneObject ButtonGroup { get; private set; } = null!;
+    public required SceneObject ButtonGroup { get; init; }
 
     public TouchButton JumpButton => Control<TouchButton>("Jump");
 
@@ -79,15 +79,15 @@ public sealed class GameplayHud : Component
         using var hold = world.HoldNotifications();
 
         var root = scene.CreateObject(OBJECT_NAME);
-        var hud = root.Add<GameplayHud>();
-        hud.Canvas = root.Add<Canvas>();
-
+        var canvas = root.Add<Canvas>();
         var controls = Stretched(world, CONTROLS_NAME, root);
-        hud.ControlsGroup = controls.Add<CanvasGroup>();
-
-        hud.Joystick = BuildJoystick(world, controls, manager);
-
-        hud.ButtonGroup = Stretched(world, BUTTONS_NAME, controls);
+        var hud = root.Add(new GameplayHud
+        {
+            Canvas = canvas,
+            ControlsGroup = controls.Add<CanvasGroup>(),
+            Joystick = BuildJoystick(world, controls, manager),
+            ButtonGroup = Stretched(world, BUTTONS_NAME, controls),
+        });
         foreach (var action in ScreenActions.All)
         {
             Component control = action.Kind switch

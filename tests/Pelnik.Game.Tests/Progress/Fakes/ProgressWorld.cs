@@ -24,7 +24,7 @@ public sealed class ProgressWorld : IDisposable
 
     public World World { get; private set; }
 
-    public CaptureLogSink Log { get; private set; } = null!;
+    public CaptureLogSink Log { get; private set; } = new();
 
     /// <summary>Replaces the world with a new one over the same files, as a restart of the game does.</summary>
     public World NextRun()
