@@ -42,19 +42,19 @@ public static class DemoControls
 
     private static void BuildButton(Canvas canvas)
     {
-        var shadow = Image(Corner(canvas, "Clicks Button Shadow", ButtonCenter, ButtonSize), Color.Black.WithAlpha(0.25f));
+        var shadow = Fill(Corner(canvas, "Clicks Button Shadow", ButtonCenter, ButtonSize), Color.Black.WithAlpha(0.25f));
         shadow.Rect.AnchoredPosition += ShadowDrop;
         shadow.RaycastTarget = false;
 
         var rect = Corner(canvas, BUTTON, ButtonCenter, ButtonSize);
-        Image(rect, Face);
+        Fill(rect, Face);
         rect.Object.Add<Button>().PressedTint = PressedShade;
 
-        var frame = Image(Child(rect, "Frame", Vector2.Zero, ButtonSize), Color.White.WithAlpha(0.6f));
+        var frame = Fill(UIBuilder.Rect(rect, "Frame", Vector2.Zero, ButtonSize), Color.White.WithAlpha(0.6f));
         frame.Picture = DemoPictures.BUTTON_FRAME;
         frame.RaycastTarget = false;
 
-        var label = Child(rect, "Label", Vector2.Zero, ButtonSize).Object.Add<Label>();
+        var label = UIBuilder.Rect(rect, "Label", Vector2.Zero, ButtonSize).Object.Add<Label>();
         label.FontSize = 45f;
         label.Color = Color.White;
         rect.Object.Add<DemoClickCounter>().Label = label;
@@ -64,22 +64,22 @@ public static class DemoControls
     {
         // Wider and taller than the track, so the knob can be caught at either end.
         var rect = Corner(canvas, SLIDER, SliderCenter, new Vector2(TRACK_WIDTH + KNOB_SIZE, KNOB_SIZE * 1.5f));
-        Image(rect, Color.Black.WithAlpha(0f));
+        Fill(rect, Color.Black.WithAlpha(0f));
         var slider = rect.Object.Add<Slider>();
 
-        var track = Child(rect, "Track", Vector2.Zero, new Vector2(TRACK_WIDTH, TRACK_HEIGHT));
-        Image(track, Color.Black.WithAlpha(0.35f));
+        var track = UIBuilder.Rect(rect, "Track", Vector2.Zero, new Vector2(TRACK_WIDTH, TRACK_HEIGHT));
+        Fill(track, Color.Black.WithAlpha(0.35f));
         slider.Track = track;
 
-        var fill = Child(track, "Fill", Vector2.Zero, Vector2.Zero);
-        Image(fill, Color.FromBytes(255, 204, 40));
+        var fill = UIBuilder.Rect(track, "Fill", Vector2.Zero, Vector2.Zero);
+        Fill(fill, Color.FromBytes(255, 204, 40));
         slider.Fill = fill;
 
-        var handle = Child(track, "Handle", Vector2.Zero, new Vector2(KNOB_SIZE, KNOB_SIZE - TRACK_HEIGHT));
-        Image(handle, Color.White).Picture = DemoPictures.KNOB;
+        var handle = UIBuilder.Rect(track, "Handle", Vector2.Zero, new Vector2(KNOB_SIZE, KNOB_SIZE - TRACK_HEIGHT));
+        Fill(handle, Color.White).Picture = DemoPictures.KNOB;
         slider.Handle = handle;
 
-        var label = Child(rect, "Label", new Vector2(0f, 45f), new Vector2(TRACK_WIDTH, 45f)).Object.Add<Label>();
+        var label = UIBuilder.Rect(rect, "Label", new Vector2(0f, 45f), new Vector2(TRACK_WIDTH, 45f)).Object.Add<Label>();
         label.FontSize = 33f;
         label.Color = TextColor;
         label.Alignment = TextAlignment.Left;
@@ -96,28 +96,16 @@ public static class DemoControls
         world.Time.TimeScale = TimeScaleFor(START_SPEED_VALUE);
     }
 
+    // The demo's pictures catch the pointer, so a press on the frame or track still counts.
+    private static Image Fill(RectTransform rect, Color color) => UIBuilder.Fill(rect, color, catchesPointers: true);
+
     private static string SpeedText(float value) => $"Game speed {value * 200f:0}%";
 
     /// <summary>A rectangle whose centre sits <paramref name="fromTopLeft"/> right of and below the canvas's top-left corner.</summary>
     private static RectTransform Corner(Canvas canvas, string name, Vector2 fromTopLeft, Vector2 size)
     {
-        var rect = Child(canvas.Rect, name, new Vector2(fromTopLeft.X, -fromTopLeft.Y), size);
+        var rect = UIBuilder.Rect(canvas.Rect, name, new Vector2(fromTopLeft.X, -fromTopLeft.Y), size);
         rect.SetAnchors(new Vector2(0f, 1f));
         return rect;
-    }
-
-    private static RectTransform Child(Component parent, string name, Vector2 position, Vector2 size)
-    {
-        var rect = parent.World.CreateObject(name, parent.Transform).Add<RectTransform>();
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return rect;
-    }
-
-    private static Image Image(RectTransform rect, Color color)
-    {
-        var image = rect.Object.Add<Image>();
-        image.Color = color;
-        return image;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.UI;
 using Pelnik.Game.Progress;
+using Pelnik.Game.Screens;
 using Pelnik.Game.Screens.Loading;
 
 namespace Pelnik.Game.Screens.Home;
@@ -21,7 +22,6 @@ public static class HomePageScene
 
     private static readonly Color Ground = Color.FromBytes(36, 58, 96);
     private static readonly Color TitleColor = Color.FromBytes(245, 160, 60);
-    private static readonly Color ButtonFace = Color.FromBytes(58, 112, 190);
     private static readonly Vector2 ButtonSize = new(420f, 88f);
 
     /// <summary>Registers the home page over a catalog of its own, one for the run.</summary>
@@ -39,9 +39,9 @@ public static class HomePageScene
             Characters = catalog.Characters,
         });
 
-        var canvas = SceneUI.Canvas(scene, "Home Canvas");
-        SceneUI.Fill(SceneUI.Stretched(canvas, "Background"), Ground);
-        SceneUI.Text(canvas, "Title", LoadingScreenScene.GAME_NAME, new Vector2(0f, 400f), new Vector2(1200f, 180f), 140f, TitleColor);
+        var canvas = UIBuilder.Canvas(scene, "Home Canvas");
+        UIBuilder.Fill(UIBuilder.Stretched(canvas, "Background"), Ground);
+        UIBuilder.Text(canvas, "Title", LoadingScreenScene.GAME_NAME, new Vector2(0f, 400f), new Vector2(1200f, 180f), 140f, TitleColor);
 
         var menu = canvas.Object.Add<LevelStartMenu>();
         canvas.Object.Add<LevelDigitKeys>().Menu = menu;
@@ -49,10 +49,10 @@ public static class HomePageScene
         foreach (var level in catalog.Levels.Levels)
         {
             if (!level.IsUnlockable) continue;
-            var rect = SceneUI.Rect(canvas, $"Level Button {level.LevelID}", new Vector2(0f, FIRST_BUTTON_Y - row * BUTTON_SPACING), ButtonSize);
-            SceneUI.Fill(rect, ButtonFace, catchesPointers: true);
+            var rect = UIBuilder.Rect(canvas, $"Level Button {level.LevelID}", new Vector2(0f, FIRST_BUTTON_Y - row * BUTTON_SPACING), ButtonSize);
+            UIBuilder.Fill(rect, ScreenStyle.ButtonFace, catchesPointers: true);
             var button = rect.Object.Add<Button>();
-            SceneUI.Text(rect, "Label", $"Level {level.LevelID}", Vector2.Zero, ButtonSize, 44f, Color.White);
+            UIBuilder.Text(rect, "Label", $"Level {level.LevelID}", Vector2.Zero, ButtonSize, 44f, Color.White);
             button.Object.SetActive(level.IsUnlocked);
             menu.AddLevel(level, button);
             row++;

@@ -5,6 +5,7 @@ using Pelnik.Engine.UI;
 using Pelnik.Framework.Levels;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.Pause;
+using Pelnik.Game.Screens;
 
 namespace Pelnik.Game.Screens.LevelClear;
 
@@ -63,17 +64,17 @@ public class LevelClearPanel : Component, ILevelClearWindow
     /// <summary>Builds the panel, hidden, on a canvas above the HUD.</summary>
     public static LevelClearPanel Build(Scene scene, StageResults results)
     {
-        var canvas = SceneUI.Canvas(scene, "Level Clear", PauseOverlay.SORTING_ORDER - 10);
+        var canvas = UIBuilder.Canvas(scene, "Level Clear", PauseOverlay.SORTING_ORDER - 10);
         var host = canvas.Object.Add(new LevelClearPanel { Results = results });
-        var panel = SceneUI.Rect(canvas, "Panel", Vector2.Zero, new Vector2(1100f, 640f));
-        SceneUI.Fill(panel, new Color(0.08f, 0.11f, 0.18f, 0.92f), catchesPointers: true);
+        var panel = UIBuilder.Rect(canvas, "Panel", Vector2.Zero, new Vector2(1100f, 640f));
+        UIBuilder.Fill(panel, new Color(0.08f, 0.11f, 0.18f, 0.92f), catchesPointers: true);
         host.Panel = panel.Object;
-        host.Title = SceneUI.Text(panel, "Title", "", new Vector2(0f, 210f), new Vector2(1000f, 120f), 80f, Color.FromBytes(255, 170, 70));
-        host.Summary = SceneUI.Text(panel, "Summary", "", new Vector2(0f, 80f), new Vector2(1000f, 90f), 52f, Color.White);
+        host.Title = UIBuilder.Text(panel, "Title", "", new Vector2(0f, 210f), new Vector2(1000f, 120f), 80f, Color.FromBytes(255, 170, 70));
+        host.Summary = UIBuilder.Text(panel, "Summary", "", new Vector2(0f, 80f), new Vector2(1000f, 90f), 52f, Color.White);
         var size = new Vector2(440f, 96f);
-        host.NextButton = SceneUI.Button(panel, "Next level", new Vector2(0f, -60f), size, 46f, host.Next);
-        SceneUI.Button(panel, "Play again", new Vector2(-260f, -190f), size, 46f, host.Replay);
-        SceneUI.Button(panel, "Home", new Vector2(260f, -190f), size, 46f, host.Home);
+        host.NextButton = UIBuilder.Button(panel, "Next level", new Vector2(0f, -60f), size, 46f, ScreenStyle.ButtonFace, host.Next);
+        UIBuilder.Button(panel, "Play again", new Vector2(-260f, -190f), size, 46f, ScreenStyle.ButtonFace, host.Replay);
+        UIBuilder.Button(panel, "Home", new Vector2(260f, -190f), size, 46f, ScreenStyle.ButtonFace, host.Home);
         return host;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelnik.Engine;
+using Pelnik.Engine.UI;
 using Pelnik.Framework.Scenes;
 using Pelnik.Game.Progress;
 
@@ -26,19 +27,19 @@ public static class LoadingScreenScene
 
     private static void Build(Scene scene)
     {
-        var canvas = SceneUI.Canvas(scene, "Loading Canvas");
-        SceneUI.Fill(SceneUI.Stretched(canvas, "Background"), Ground);
-        SceneUI.Text(canvas, "Title", GAME_NAME, new Vector2(0f, 120f), new Vector2(1200f, 200f), 160f, TitleColor);
-        SceneUI.Text(canvas, "Loading", "Loading...", new Vector2(0f, -90f), new Vector2(720f, 60f), 40f, Color.White.WithAlpha(0.8f));
+        var canvas = UIBuilder.Canvas(scene, "Loading Canvas");
+        UIBuilder.Fill(UIBuilder.Stretched(canvas, "Background"), Ground);
+        UIBuilder.Text(canvas, "Title", GAME_NAME, new Vector2(0f, 120f), new Vector2(1200f, 200f), 160f, TitleColor);
+        UIBuilder.Text(canvas, "Loading", "Loading...", new Vector2(0f, -90f), new Vector2(720f, 60f), 40f, Color.White.WithAlpha(0.8f));
 
-        var bar = SceneUI.Rect(canvas, "Progress Bar", new Vector2(0f, -160f), BarSize);
-        SceneUI.Fill(bar, BarBack);
-        var fill = SceneUI.Stretched(bar, "Fill");
+        var bar = UIBuilder.Rect(canvas, "Progress Bar", new Vector2(0f, -160f), BarSize);
+        UIBuilder.Fill(bar, BarBack);
+        var fill = UIBuilder.Stretched(bar, "Fill");
         fill.Pivot = new Vector2(0f, 0.5f);
         fill.AnchorMax = new Vector2(0f, 1f);
-        SceneUI.Fill(fill, BarFill);
+        UIBuilder.Fill(fill, BarFill);
 
-        var fade = SceneUI.Fill(SceneUI.Stretched(canvas, FADE_IMAGE), Color.Black.WithAlpha(0f));
+        var fade = UIBuilder.Fill(UIBuilder.Stretched(canvas, FADE_IMAGE), Color.Black.WithAlpha(0f));
 
         var loader = scene.CreateObject(MANAGER_OBJECT);
         var manager = loader.Add<PelnikLoadingSceneManager>();

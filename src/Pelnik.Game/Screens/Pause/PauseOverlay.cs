@@ -1,7 +1,9 @@
 using System.Numerics;
 using Pelnik.Engine;
+using Pelnik.Engine.UI;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.Hud;
+using Pelnik.Game.Screens;
 
 namespace Pelnik.Game.Screens.Pause;
 
@@ -21,13 +23,13 @@ public static class PauseOverlay
     /// <summary>Builds the overlay, hidden.</summary>
     public static SceneObject Build(Scene scene)
     {
-        var canvas = SceneUI.Canvas(scene, "Pause Screen", SORTING_ORDER);
-        var shade = SceneUI.Stretched(canvas, "Shade");
-        SceneUI.Fill(shade, new Color(0.05f, 0.07f, 0.12f, 0.72f), catchesPointers: true);
-        SceneUI.Text(canvas, "Title", "Paused", new Vector2(0f, 260f), new Vector2(900f, 160f), 110f, Color.FromBytes(255, 170, 70));
-        SceneUI.Button(canvas, "Resume", new Vector2(0f, 60f), ButtonSize, FONT_SIZE, () => PauseKey.Toggle(canvas.World));
-        SceneUI.Button(canvas, "Restart", new Vector2(0f, -60f), ButtonSize, FONT_SIZE, () => canvas.World.FindFirst<GameplayDataHelper>()?.ReloadCurrentLevel());
-        SceneUI.Button(canvas, "Home", new Vector2(0f, -180f), ButtonSize, FONT_SIZE, () => canvas.World.FindFirst<GameplayDataHelper>()?.GoToHomepage());
+        var canvas = UIBuilder.Canvas(scene, "Pause Screen", SORTING_ORDER);
+        var shade = UIBuilder.Stretched(canvas, "Shade");
+        UIBuilder.Fill(shade, new Color(0.05f, 0.07f, 0.12f, 0.72f), catchesPointers: true);
+        UIBuilder.Text(canvas, "Title", "Paused", new Vector2(0f, 260f), new Vector2(900f, 160f), 110f, Color.FromBytes(255, 170, 70));
+        UIBuilder.Button(canvas, "Resume", new Vector2(0f, 60f), ButtonSize, FONT_SIZE, ScreenStyle.ButtonFace, () => PauseKey.Toggle(canvas.World));
+        UIBuilder.Button(canvas, "Restart", new Vector2(0f, -60f), ButtonSize, FONT_SIZE, ScreenStyle.ButtonFace, () => canvas.World.FindFirst<GameplayDataHelper>()?.ReloadCurrentLevel());
+        UIBuilder.Button(canvas, "Home", new Vector2(0f, -180f), ButtonSize, FONT_SIZE, ScreenStyle.ButtonFace, () => canvas.World.FindFirst<GameplayDataHelper>()?.GoToHomepage());
         canvas.Object.SetActive(false);
 
         return canvas.Object;

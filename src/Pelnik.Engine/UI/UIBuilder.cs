@@ -1,12 +1,14 @@
 using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.Rendering;
-using Pelnik.Engine.UI;
 
-namespace Pelnik.Game.Screens;
+namespace Pelnik.Engine.UI;
 
-// Small builders for the screen UI of the game's plain scenes.
-internal static class SceneUI
+/// <summary>
+/// Short builders for screen UI made in code: a canvas, rectangles placed from their parent's
+/// centre (or stretched over it), flat fills, centred text and plain buttons.
+/// </summary>
+public static class UIBuilder
 {
     public static Canvas Canvas(Scene scene, string name, int sortingOrder = 0)
     {
@@ -49,14 +51,12 @@ internal static class SceneUI
         return label;
     }
 
-    public static readonly Color ButtonFace = Color.FromBytes(58, 112, 190);
-
-    /// <summary>A blue button with a white word on it, calling <paramref name="onClick"/> when clicked.</summary>
-    public static SceneObject Button(Component parent, string text, Vector2 position, Vector2 size, float fontSize, Action onClick)
+    /// <summary>A button of colour <paramref name="face"/> with a white word on it, calling <paramref name="onClick"/> when clicked.</summary>
+    public static SceneObject Button(Component parent, string text, Vector2 position, Vector2 size, float fontSize, Color face, Action onClick)
     {
         var rect = Rect(parent, text + " Button", position, size);
-        Fill(rect, ButtonFace, catchesPointers: true);
-        rect.Object.Add<Pelnik.Engine.UI.Button>().Clicked.Add(onClick);
+        Fill(rect, face, catchesPointers: true);
+        rect.Object.Add<Button>().Clicked.Add(onClick);
         Text(rect, "Label", text, Vector2.Zero, size, fontSize, Color.White);
         return rect.Object;
     }
