@@ -27,13 +27,19 @@ public class ZoomOutArea : Component
     private Routine? _return;
     private CameraZoom? _zoom;
     private float _targetSize;
+    private bool _setUp;
 
     public bool timeBased;
     public Vector3 targetPos;
     public CameraController? cam;
 
-    protected override void OnStart()
+    protected override void OnStart() => SetUp();
+
+    // Also on a first entry before the start-up: a player may stand inside when the level begins.
+    private void SetUp()
     {
+        if (_setUp) return;
+        _setUp = true;
         var viewpoint = FindInChildren<Camera>(includeInactive: true);
         if (viewpoint != null)
         {
@@ -50,6 +56,7 @@ public class ZoomOutArea : Component
     protected override void OnTriggerEntered(Collider other)
     {
         if (!IsPlayer(other, out var character)) return;
+        SetUp();
         if (cam == null) return;
         StopGlides();
         _zoom?.Take(this);
