@@ -62,11 +62,11 @@ public static class MessagePanel
         shadow.Picture = TeachingPictures.PANEL;
         shadow.RaycastTarget = false;
 
-        // The frame is the panel's first child.
+        // The frame is the panel's first child; the title shows and hides with it.
         var frame = UIBuilder.Stretched(panel, "Frame").Object.Add<Image>();
         frame.Picture = TeachingPictures.FRAME;
         frame.RaycastTarget = true;
-        UIBuilder.Text(panel, MessageManager_S.TITLE_NAME, "Tip", TitlePosition, TitleSize, TITLE_FONT, Color.FromBytes(255, 204, 52));
+        UIBuilder.Text(frame, MessageManager_S.TITLE_NAME, "Tip", TitlePosition, TitleSize, TITLE_FONT, Color.FromBytes(255, 204, 52));
 
         foreach (var (id, template) in Texts.OrderBy(t => t.Id))
         {

@@ -14,7 +14,8 @@ namespace Pelnik.Game.Screens.SlowMotion;
 public sealed class SlowMotionOverlay : Component
 {
     public const string OBJECT_NAME = "Slow Motion";
-    public const int SORTING_ORDER = 5;
+    // Under the HUD, so the controls stay clear while the view is tinted.
+    public const int SORTING_ORDER = -5;
 
     private const float BREATH_TIME = 0.6f;
     private const float BREATH_ALPHA = 0.55f;
