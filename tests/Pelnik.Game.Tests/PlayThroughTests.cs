@@ -6,6 +6,7 @@ using Pelnik.Framework.Events;
 using Pelnik.Framework.Levels;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Tests.Progress;
+using Pelnik.Game.Tests.Levels.Fakes;
 using Pelnik.Game.Tests.Progress.Fakes;
 
 namespace Pelnik.Game.Tests;
@@ -74,8 +75,10 @@ public sealed class PlayThroughTests : IDisposable
         var finished = false;
         var lastX = hero.Transform.Position.X;
         var stalled = 0;
+        var reader = new MessageReader();
         for (var frame = 0; frame < 60 * 60 && !finished; frame++)
         {
+            reader.Look(world);
             var c = hero.Controller!;
             // The ground a step ahead of the front foot; none means a gap to jump.
             var feet = c.ColliderBottom + new Vector2(c.Width / 2f + 0.4f, 0.1f);
@@ -105,6 +108,7 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(FileOf("Level02").GetBool("IsUnlocked"));
         Assert.Equal(0, deaths);
         Assert.True(ended);
+        Assert.Equal(4, reader.Read.Count);
         Assert.DoesNotContain(_run.Log.Lines, l => l.Level >= LogLevel.Warning);
 
         // The level clear panel offers the next level, and it leads there.

@@ -17,5 +17,6 @@ public static class GamePictures
         CharacterPictures.Register(book);
         LevelPanelPictures.Register(book);
         TitlePictures.Register(book);
+        TeachingPictures.Register(book);
     }
 }

@@ -7,7 +7,8 @@ namespace Pelnik.Game.Levels;
 
 /// <summary>
 /// The sky, far hills and near trees behind a level, carried by the camera; the hills and trees
-/// slide slower than the level to give depth.
+/// slide slower than the level to give depth. When the camera shows more (a zoom area), the
+/// backdrop grows with it, so it still fills the view.
 /// </summary>
 public sealed class LevelBackdrop : Component
 {
@@ -27,13 +28,18 @@ public sealed class LevelBackdrop : Component
     private const float EDGE_TILING = 1f - 2f * EDGE_INSET;
 
     private readonly List<(Material Material, float Speed)> _layers = new();
+    private readonly List<(Transform Part, Vector3 Place)> _parts = new();
+    private float _halfHeight;
+    private float _shownHalfHeight;
 
     /// <summary>Adds the backdrop under <paramref name="camera"/> for a view <paramref name="halfHeight"/> units tall above and below its centre, the sky tinted.</summary>
     public static LevelBackdrop AddTo(SceneObject camera, float halfHeight, Color skyTint)
     {
         var backdrop = camera.Add<LevelBackdrop>();
+        backdrop._halfHeight = backdrop._shownHalfHeight = halfHeight;
         var world = camera.World;
         var sky = world.CreateObject("Sky", camera.Transform);
+        backdrop._parts.Add((sky.Transform, Vector3.Zero));
         sky.Add(new SpriteRenderer { Picture = BackgroundPictures.SKY, Size = new Vector2(VIEW_WIDTH, 2.2f * halfHeight), SortingOrder = SKY_ORDER, Color = skyTint });
         backdrop.Strip("Hills", halfHeight, 1.5f, 5f, BackgroundPictures.HILLS_FAR, HILLS_SPEED, HILLS_ORDER);
         backdrop.Strip("Trees", halfHeight, 0f, 4f, BackgroundPictures.TREES_NEAR, TREES_SPEED, TREES_ORDER);
@@ -44,6 +50,7 @@ public sealed class LevelBackdrop : Component
     {
         var o = World.CreateObject(name, Transform);
         o.Transform.LocalPosition = new Vector3(0f, -halfHeight + lift + height / 2f, 0f);
+        _parts.Add((o.Transform, o.Transform.LocalPosition));
         var material = new Material(picture) { Tiling = new Vector2(VIEW_WIDTH / REPEAT_WIDTH, EDGE_TILING) };
         var surface = o.Add(new SurfaceRenderer { Size = new Vector2(VIEW_WIDTH, height), SortingOrder = order });
         surface.Material = material;
@@ -52,7 +59,21 @@ public sealed class LevelBackdrop : Component
 
     protected override void OnLateFrame()
     {
+        FitToView();
         var x = Transform.Position.X;
         foreach (var (material, speed) in _layers) material.MainTextureOffset = new Vector2(x * speed / REPEAT_WIDTH, EDGE_INSET);
+    }
+
+    private void FitToView()
+    {
+        var shown = Get<Camera>()?.HalfHeight ?? _halfHeight;
+        if (shown == _shownHalfHeight || _halfHeight <= 0f) return;
+        _shownHalfHeight = shown;
+        var k = shown / _halfHeight;
+        foreach (var (part, place) in _parts)
+        {
+            part.LocalScale = new Vector3(k, k, 1f);
+            part.LocalPosition = place * k;
+        }
     }
 }

@@ -5,6 +5,8 @@ using Pelnik.Game.Levels.Finish;
 using Pelnik.Game.Levels.Hazards;
 using Pelnik.Game.Levels.Layout;
 using Pelnik.Game.Levels.Pickups;
+using Pelnik.Game.Levels.Tutorial;
+using Pelnik.Game.Levels.Views;
 using Pelnik.Game.Levels.Zones;
 using Pelnik.Game.Maps.Placement;
 
@@ -33,5 +35,10 @@ public static class LevelObjects
         .With(CollectableKind.Create())
         .With(SurfaceModifierKind.Create())
         .With(LevelEndKind.Create())
+        .With(TutorialTriggerKind.Create())
+        .With(HintKind.Create())
+        .With(ZoomOutAreaKind.Create())
+        .With(ZoomViewKind.Create())
+        .With(TimeModifierKind.Create())
         .With(DecorationKind.Create());
 }

@@ -11,6 +11,7 @@ using Pelnik.Game.Art;
 using Pelnik.Game.Art.Tiles;
 using Pelnik.Game.Input;
 using Pelnik.Game.Levels.Layout;
+using Pelnik.Game.Levels.Pickups;
 using Pelnik.Game.Maps.Placement;
 using Pelnik.Game.Maps.Tilesets;
 using Pelnik.Game.Progress;
@@ -19,7 +20,9 @@ using Pelnik.Game.Screens.Home;
 using Pelnik.Game.Screens.Hud;
 using Pelnik.Game.Screens.LevelClear;
 using Pelnik.Game.Screens.Loading;
+using Pelnik.Game.Screens.Messages;
 using Pelnik.Game.Screens.Pause;
+using Pelnik.Game.Screens.SlowMotion;
 using Pelnik.Game.Sounds;
 
 namespace Pelnik.Game.Levels;
@@ -27,7 +30,7 @@ namespace Pelnik.Game.Levels;
 /// <summary>
 /// Registers each shipped level map as a scene under its name and builds the level scene around
 /// the map: camera, input, time, sound, the level manager with its tally and GUI manager, the on-screen
-/// controls, the pause screen and the item counter. The map is read each time its scene loads; a broken map builds nothing,
+/// controls, the slow-motion overlay, the tutorial message panel, the pause screen and the item counter. The map is read each time its scene loads; a broken map builds nothing,
 /// its problems go to the log and on screen, and the game goes back to the scene it came from.
 /// </summary>
 public sealed class LevelScenes
@@ -180,6 +183,8 @@ public sealed class LevelScenes
         var gui = level.Add<GuiManager>();
 
         gui.Hud = GameplayHud.Build(scene, input).Object;
+        gui.TimeSplash = SlowMotionOverlay.Build(scene);
+        MessagePanel.Build(scene);
         gui.PauseScreen = PauseOverlay.Build(scene);
         input.Object.Add(new PauseKey { Manager = input });
         AddItemCounter(scene, results, CollectablePicture(name));
@@ -218,7 +223,7 @@ public sealed class LevelScenes
         rect.Object.Add(new SpecialItemCounter { Results = results, CounterText = text, CounterTransform = rect });
     }
 
-    // Every collectable without a picture of its own gets the level's, and the pick-up sound.
+    // Every collectable without a picture of its own gets the level's, the pick-up sound, and the tag its picture calls for.
     private static int PrepareCollectables(Scene scene, string picture)
     {
         var pickup = GameSounds.Of(scene.World).Pickup;
@@ -231,6 +236,7 @@ public sealed class LevelScenes
                 item.PickSfx ??= pickup;
                 var sprite = item.Get<SpriteRenderer>();
                 if (sprite != null && string.IsNullOrEmpty(sprite.Picture)) sprite.Picture = picture;
+                if (item.Object.CompareTag(SceneObject.UNTAGGED)) item.Object.Tag = MessagePickup.TagFor(sprite?.Picture);
             }
         }
 

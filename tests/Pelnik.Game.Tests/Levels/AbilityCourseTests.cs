@@ -7,6 +7,8 @@ using Pelnik.Framework.Events;
 using Pelnik.Framework.Levels;
 using Pelnik.Game.Characters;
 using Pelnik.Game.Screens.Hud;
+using Pelnik.Game.Screens.Messages;
+using Pelnik.Game.Tests.Levels.Fakes;
 
 namespace Pelnik.Game.Tests.Levels;
 
@@ -35,6 +37,7 @@ public class AbilityCourseTests
         public readonly World World = new(new WorldOptions { Seed = 3 });
         public readonly CaptureLogSink Log = new();
         public readonly PlatformCharacter Hero;
+        public readonly MessageReader Reader = new();
         public bool Ended;
         public int Picked;
         public int Deaths;
@@ -52,6 +55,9 @@ public class AbilityCourseTests
             World.Bus.Subscribe<ItemPickedUp>(_ => Picked++);
             World.Step(5, FRAME);
             Hero = LevelManager.Of(World)!.Players[0];
+            // The course opens on the grab message; it is read and closed before anything else.
+            for (var i = 0; i < 60 && Reader.Read.Count == 0; i++) Press();
+            Press();
         }
 
         public float X => Hero.Transform.Position.X;
@@ -78,6 +84,7 @@ public class AbilityCourseTests
             input.SetKey(Key.E, grab);
             input.SetKey(Key.Q, put);
             input.SetKey(Key.F, pull);
+            Reader.Look(World);
             World.Step(FRAME);
         }
     }
@@ -184,6 +191,10 @@ public class AbilityCourseTests
         Assert.True(pullBlock.Position.X > pullStart + 4f, $"pull block at {pullBlock.Position.X}");
         Assert.Equal(0, run.Deaths);
         Assert.Equal(7, run.Picked);
+        // Each ability is taught where it is first needed, in the order the course needs them.
+        Assert.Equal(
+            [TutorialMessage.Grab_Text, TutorialMessage.Throw_Text, TutorialMessage.Push_Text, TutorialMessage.Pull_Text],
+            run.Reader.Read.Select(m => (TutorialMessage)m.Id));
         Assert.DoesNotContain(run.Log.Lines, l => l.Level == LogLevel.Error);
     }
 

@@ -38,15 +38,15 @@ public class FrameworkAdjustmentTests
     }
 
     [Theory]
-    [InlineData("Pelnik", true)]
-    [InlineData("Mossa", false)]
-    public void OnlyPelnikSwapsToTheLadderRigAndBack(string player, bool swaps)
+    [InlineData("Pelnik")]
+    [InlineData("Mossa")]
+    public void EveryPlayerCharacterSwapsToTheLadderRigAndBack(string player)
     {
         var world = LevelWith(player, out var manager);
         var ladder = Ladder(world, new Vector2(0, 2));
         world.Step(5, FRAME);
         var animator = PelnikLadder.ModelAnimator(manager.Players[0].Object)!;
-        Assert.Same(swaps ? CharacterRigs.Ladder : CharacterRigs.Normal, animator.Rig);
+        Assert.Same(CharacterRigs.Ladder, animator.Rig);
 
         ladder.Transform.Position2D = new Vector2(10, 2);
         world.Step(3, FRAME);

@@ -1,10 +1,14 @@
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Game.Progress;
+using Pelnik.Game.Screens.Messages;
 using Pelnik.Game.Tests.Levels.Fakes;
 
 namespace Pelnik.Game.Tests.Levels;
 
-/// <summary>Each level finished by keys alone, every collectable taken, within two minutes of play and without a death.</summary>
+/// <summary>
+/// Each level finished by keys alone, every collectable taken, within two minutes of play and
+/// without a death; each tutorial message read and closed with Enter on the way.
+/// </summary>
 public class LevelRunTests
 {
     private const float TIME_LIMIT = 120f;
@@ -19,31 +23,63 @@ public class LevelRunTests
     }
 
     [Fact]
+    public void Level1TeachesWalkingCollectingJumpingAndTheCheckpointAndIsFinishedByKeys()
+    {
+        var run = new Autopilot("Level1");
+        var reader = new MessageReader();
+        run.Run(TIME_LIMIT, reader.Rule);
+        AssertFinished(run);
+        Assert.Equal(
+            [TutorialMessage.Move_Text, TutorialMessage.Vape_Text, TutorialMessage.Jump_Text, TutorialMessage.Checkpoint_Text],
+            reader.Read.Select(m => (TutorialMessage)m.Id));
+        Assert.Equal("Press Space to jump over walls and gaps.", reader.Read[2].Text);
+    }
+
+    [Fact]
     public void Level2IsFinishedByKeys()
     {
         var run = new Autopilot("Level2");
+        var reader = new MessageReader();
         // A jump into the updraft for its gem, then up the ladder to the shelf gem.
-        run.Run(TIME_LIMIT, Autopilot.JumpBetween(19f, 19.4f), Autopilot.ClimbLadder(44.5f, 1.9f, 7.75f));
+        run.Run(TIME_LIMIT, reader.Rule, Autopilot.JumpBetween(19f, 19.4f), Autopilot.ClimbLadder(44.5f, 1.9f, 7.75f));
         AssertFinished(run);
+        Assert.Equal(
+            [TutorialMessage.Wax_Text, TutorialMessage.Wind_Text, TutorialMessage.Climb_Text],
+            reader.Read.Select(m => (TutorialMessage)m.Id));
     }
 
     [Fact]
     public void Level4IsFinishedByKeys()
     {
         var run = new Autopilot("Level4");
-        // Up both ladders to the gem shelves: the first from the floor, the second caught jumping off the wall.
-        run.Run(TIME_LIMIT, Autopilot.ClimbLadder(17f, 1.9f, 7.75f), Autopilot.ClimbLadder(39f, 3.9f, 10.75f));
+        var slowAtSpikes = false;
+        // The clock at the start slows time for the jump over the spikes before the first ladder;
+        // then up both ladders to the gem shelves: the first caught jumping past it, the second
+        // caught jumping off the wall.
+        run.Run(TIME_LIMIT,
+            (r, _) => slowAtSpikes |= r.X > 14f && r.X < 15.5f && r.World.Time.TimeScale < 1f,
+            Autopilot.JumpBetween(13.3f, 13.6f),
+            Autopilot.ClimbLadder(17f, 1.9f, 7.75f),
+            Autopilot.ClimbLadder(39f, 3.9f, 10.75f));
         AssertFinished(run);
+        Assert.True(slowAtSpikes);
+        Assert.Equal(1f, run.World.Time.TimeScale);
     }
 
     [Fact]
     public void Level5IsFinishedByKeys()
     {
         var run = new Autopilot("Level5");
+        var slowAtSpikes = false;
         // The spikes at the end lie on the floor, with no gap to tell of them; a running jump clears
-        // them only when taken within about half a unit of their edge.
-        run.Run(TIME_LIMIT, Autopilot.JumpBetween(69.1f, 69.5f));
+        // them only when taken within about half a unit of their edge, which the clock before them
+        // gives time for.
+        run.Run(TIME_LIMIT,
+            (r, _) => slowAtSpikes |= r.X > 69f && r.X < 72f && r.World.Time.TimeScale < 1f,
+            Autopilot.JumpBetween(69.1f, 69.5f));
         AssertFinished(run);
+        Assert.True(slowAtSpikes);
+        Assert.Equal(1f, run.World.Time.TimeScale);
     }
 
     [Fact]

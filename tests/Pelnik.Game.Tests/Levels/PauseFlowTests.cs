@@ -22,8 +22,11 @@ public class PauseFlowTests
         GameContent.Register(world);
         world.Scenes.LoadNow("Level1");
         world.Step(10, FRAME);
+        // The level opens on a message that holds the player until it is closed.
+        Press(world, Key.Enter);
         var manager = LevelManager.Of(world)!;
         var player = manager.Players[0];
+        Assert.Equal(CharacterCondition.Normal, player.ConditionState.CurrentState);
         var pauseScreen = world.FindByName("Pause Screen", includeInactive: true)!;
 
         Press(world, Key.Escape);

@@ -6,7 +6,10 @@ using Pelnik.Game.Maps.Placement;
 
 namespace Pelnik.Game.Levels.Pickups;
 
-/// <summary>"Collectable": an item to pick up, counted by the HUD; drawn as the level's collectable unless it names a picture.</summary>
+/// <summary>
+/// "Collectable": an item to pick up, counted by the HUD; drawn as the level's collectable unless it
+/// names a picture. The first vape and the first wax of a level say what they are.
+/// </summary>
 public static class CollectableKind
 {
     public const string NAME = "Collectable";
@@ -20,7 +23,7 @@ public static class CollectableKind
 
     private static void Build(SceneObject o, Vector2 size)
     {
-        PlaceableParts.Area(o, size).Object.Add<CollectableItem>();
+        PlaceableParts.Area(o, size).Object.Add<MessagePickup>();
         // No picture yet: the level gives its own collectable's unless the map names one.
         o.Add(new SpriteRenderer { Size = new Vector2(DRAWN_SIZE), SortingOrder = PlaceableParts.PICKUP_ORDER });
     }

@@ -75,7 +75,8 @@ public sealed class Autopilot
         {
             var keys = Plain();
             foreach (var rule in rules) rule(this, keys);
-            if (keys.Jump && _jumpHeld == 0) _jumpHeld = JUMP_FRAMES;
+            // Held until the character has risen, however slowly time runs.
+            if (keys.Jump && _jumpHeld == 0) _jumpHeld = (int)MathF.Ceiling(JUMP_FRAMES / MathF.Max(World.Time.TimeScale, 0.1f));
             Press(keys);
             _lastX = X;
             World.Step(FRAME);
