@@ -8,7 +8,8 @@ namespace Pelnik.Game.Characters;
 /// <summary>
 /// What makes the model kick: walking into a <see cref="Kickable"/> object in front of the feet
 /// plays the kick clip, a strong one when running and a weak one when walking. The clip's event
-/// then kicks through <see cref="AnimationEvents"/>; this ability only starts the clip.
+/// then kicks through <see cref="AnimationEvents"/>; this ability only starts the clip, early
+/// enough that the foot, not the body, meets the object.
 /// </summary>
 public class CharacterKickAnimation : Ability
 {
@@ -46,11 +47,24 @@ public class CharacterKickAnimation : Ability
         var state = _movement.CurrentState;
         if (state is not (MovementState.Walking or MovementState.Running)) return;
         var towards = _character.IsFacingRight ? _controller.Speed.X : -_controller.Speed.X;
-        if (towards <= STANDING_SPEED || _kick.FindKickable(KickReach) == null) return;
+        if (towards <= STANDING_SPEED) return;
 
-        _strong = state == MovementState.Running;
-        var clip = CharacterRigs.Clips[_strong ? CharacterParameters.KICKING : CharacterParameters.KICKING_WEAK];
+        var strong = state == MovementState.Running;
+        var clip = CharacterRigs.Clips[strong ? CharacterParameters.KICKING : CharacterParameters.KICKING_WEAK];
+        // Looking as far ahead as the character travels before the foot swings through.
+        if (_kick.FindKickable(KickReach + towards * ImpactTime(clip)) == null) return;
+        _strong = strong;
         _kickTimeLeft = clip.Length;
+    }
+
+    private static float ImpactTime(AnimationClip clip)
+    {
+        foreach (var e in clip.Events)
+        {
+            if (e.Operation is nameof(AnimationEvents.StrongKick) or nameof(AnimationEvents.WeakKick)) return e.Time;
+        }
+
+        return 0f;
     }
 
     public override void ResetAbility()
