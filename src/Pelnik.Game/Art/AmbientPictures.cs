@@ -6,7 +6,8 @@ namespace Pelnik.Game.Art;
 
 /// <summary>
 /// What moves in a level's background: fans and wheels that spin about their centre, signs and
-/// lamps that hang from the middle of their top edge, and the plank that firms up near a ball.
+/// lamps that hang from the middle of their top edge, the posts and masts they hang or turn on,
+/// and the plank that firms up near a ball.
 /// </summary>
 public static class AmbientPictures
 {
@@ -16,6 +17,12 @@ public static class AmbientPictures
     public const string LAMP = "prop/lamp";
     public const string PLANK = "prop/plank";
 
+    /// <summary>A signpost, 1.5 × 3.5 units: a post with an arm; hang a sign 0.375 right of the centre, 1.28 above it.</summary>
+    public const string POST = "prop/post";
+
+    /// <summary>A lattice mast, 1 × 3 units, for a fan on its top, 1.31 above its centre.</summary>
+    public const string MAST = "prop/mast";
+
     public static void Register(PictureBook book)
     {
         book.Add(FAN, 96, 96, PaintFan);
@@ -23,6 +30,8 @@ public static class AmbientPictures
         book.Add(SIGN, 96, 96, PaintSign);
         book.Add(LAMP, 48, 96, PaintLamp);
         book.Add(PLANK, 64, 16, PaintPlank);
+        book.Add(POST, 96, 224, PaintPost);
+        book.Add(MAST, 64, 192, PaintMast);
     }
 
     // Four curved blades in a ring, a bolt in the middle.
@@ -102,5 +111,42 @@ public static class AmbientPictures
         p.FillRectangle(4, 3, w - 8, 2, Color.White.WithAlpha(0.35f));
         p.FillCircle(8, 8, 1.8f, ArtPalette.Ink);
         p.FillCircle(w - 8, 8, 1.8f, ArtPalette.Ink);
+    }
+
+    private static void PaintPost(PicturePainter p)
+    {
+        p.FillRoundedRectangle(12, 8, 16, p.Height - 8, 4, ArtPalette.Ink);
+        p.FillRectangle(15, 10, 10, p.Height - 10, ArtPalette.Wood);
+        p.FillRectangle(16, 10, 3, p.Height - 10, Color.White.WithAlpha(0.3f));
+        p.FillRoundedRectangle(8, 8, 82, 16, 4, ArtPalette.Ink);
+        p.FillRectangle(10, 11, 78, 10, ArtPalette.Wood);
+        p.DrawLine(new Vector2(20, 22), new Vector2(44, 46), 6, ArtPalette.Ink);
+        p.DrawLine(new Vector2(20, 22), new Vector2(44, 46), 3, ArtPalette.WoodDark);
+        p.FillRectangle(70, 20, 4, 10, ArtPalette.MetalDark);
+    }
+
+    private static void PaintMast(PicturePainter p)
+    {
+        var top = new Vector2(32, 12);
+        var left = new Vector2(6, p.Height);
+        var right = new Vector2(58, p.Height);
+        foreach (var (a, b) in new[] { (top, left), (top, right) })
+        {
+            p.DrawLine(a, b, 6, ArtPalette.Ink);
+            p.DrawLine(a, b, 3, ArtPalette.Metal);
+        }
+
+        for (var y = 40f; y < p.Height; y += 36f)
+        {
+            var k = (y - top.Y) / (p.Height - top.Y);
+            var l = Vector2.Lerp(top, left, k);
+            var r = Vector2.Lerp(top, right, k);
+            p.DrawLine(l, r, 4, ArtPalette.Ink);
+            p.DrawLine(l, r, 2, ArtPalette.MetalDark);
+            var next = Math.Min(1f, (y + 36f - top.Y) / (p.Height - top.Y));
+            p.DrawLine(l, Vector2.Lerp(top, right, next), 2, ArtPalette.MetalDark);
+        }
+
+        p.FillCircle(top.X, top.Y, 7, ArtPalette.Ink);
     }
 }

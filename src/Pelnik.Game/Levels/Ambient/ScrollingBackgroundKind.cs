@@ -16,14 +16,14 @@ public static class ScrollingBackgroundKind
     public const int ORDER = -2500;
 
     /// <summary>How wide one repeat of the picture is, in units.</summary>
-    public const float REPEAT = 4f;
+    public const float REPEAT = 8f;
 
     public static readonly Vector2 Size = new(8f, 2f);
 
     public static PlaceableKind Create() => new PlaceableKind(NAME, Size, Build)
-        .Shows(BackgroundPictures.CLOUD)
+        .Shows(BackgroundPictures.CLOUDS)
         .Switchable()
-        .StringField("Picture", BackgroundPictures.CLOUD, (o, v) => o.Get<SurfaceRenderer>()!.Material!.Picture = v)
+        .StringField("Picture", BackgroundPictures.CLOUDS, (o, v) => o.Get<SurfaceRenderer>()!.Material!.Picture = v)
         .FloatField("SpeedX", SPEED_X, (o, v) => o.Get<ScrollingBackground>()!.SpeedX = v)
         .FloatField("SpeedY", 0f, (o, v) => o.Get<ScrollingBackground>()!.SpeedY = v)
         .IntField("Order", ORDER, (o, v) => o.Get<SurfaceRenderer>()!.SortingOrder = v)
@@ -31,7 +31,7 @@ public static class ScrollingBackgroundKind
 
     private static void Build(SceneObject o, Vector2 size)
     {
-        PlaceableParts.Surface(o, size, BackgroundPictures.CLOUD, new Vector2(MathF.Max(1f, MathF.Round(size.X / REPEAT)), 1f), ORDER);
+        PlaceableParts.Surface(o, size, BackgroundPictures.CLOUDS, new Vector2(MathF.Max(1f, MathF.Round(size.X / REPEAT)), 1f), ORDER);
         o.Add(new ScrollingBackground { SpeedX = SPEED_X });
     }
 }
