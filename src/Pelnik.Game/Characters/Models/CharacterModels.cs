@@ -72,21 +72,21 @@ public static class CharacterModels
         dust.Looping = false;
         dust.Duration = 0.2f;
         dust.EmissionRate = 0f;
-        dust.BurstCount = 9;
-        dust.MinLifetime = 0.5f;
-        dust.MaxLifetime = 0.9f;
+        dust.BurstCount = 14;
+        dust.MinLifetime = 0.7f;
+        dust.MaxLifetime = 1.3f;
         dust.MinSpeed = 0.3f;
-        dust.MaxSpeed = 1.1f;
+        dust.MaxSpeed = 1.2f;
         dust.Direction = 90f;
         dust.Spread = 150f;
-        dust.EmitRadius = 0.06f;
-        dust.Gravity = new Vector2(0f, 0.4f);
+        dust.EmitRadius = 0.08f;
+        dust.Gravity = new Vector2(0f, 0.5f);
         dust.Drag = 2.5f;
-        dust.MinSize = 0.1f;
-        dust.MaxSize = 0.2f;
-        dust.EndSizeScale = 2.6f;
-        dust.StartColor = new Color(0.93f, 0.92f, 0.9f, 0.75f);
-        dust.EndColor = new Color(0.85f, 0.85f, 0.85f, 0f);
+        dust.MinSize = 0.16f;
+        dust.MaxSize = 0.3f;
+        dust.EndSizeScale = 2.8f;
+        dust.StartColor = new Color(0.96f, 0.95f, 0.98f, 0.95f);
+        dust.EndColor = new Color(0.8f, 0.78f, 0.86f, 0f);
         dust.SortingOrder = SORTING_ORDER + 12;
     }
 

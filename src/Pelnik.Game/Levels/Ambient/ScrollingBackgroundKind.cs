@@ -31,7 +31,7 @@ public static class ScrollingBackgroundKind
 
     private static void Build(SceneObject o, Vector2 size)
     {
-        PlaceableParts.Surface(o, size, BackgroundPictures.CLOUDS, new Vector2(MathF.Max(1f, MathF.Round(size.X / REPEAT)), 1f), ORDER);
+        PlaceableParts.Surface(o, size, BackgroundPictures.CLOUDS, PlaceableParts.Repeats(size, new Vector2(REPEAT, size.Y)), ORDER);
         o.Add(new ScrollingBackground { SpeedX = SPEED_X });
     }
 }

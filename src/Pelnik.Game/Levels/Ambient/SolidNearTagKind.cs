@@ -32,8 +32,8 @@ public static class SolidNearTagKind
         var plank = o.World.CreateObject(PLANK_OBJECT, o.Transform);
         plank.Layer = Layers.PLATFORMS;
         var box = plank.Add(new BoxCollider { Size = size, IsTrigger = true });
-        var tiling = new Vector2(MathF.Max(1f, MathF.Round(size.X / (size.Y * 4f))), 1f);
-        var look = PlaceableParts.Surface(plank, size, AmbientPictures.PLANK, tiling, PlaceableParts.PROP_ORDER);
+        // The plank picture is four times as wide as it is high.
+        var look = PlaceableParts.Surface(plank, size, AmbientPictures.PLANK, PlaceableParts.Repeats(size, new Vector2(size.Y * 4f, size.Y)), PlaceableParts.PROP_ORDER);
         o.Add(new CharacterTrigger_S { Box = box });
         o.Add(new GhostLook { Box = box, Surface = look });
     }
