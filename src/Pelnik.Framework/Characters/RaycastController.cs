@@ -7,7 +7,7 @@ namespace Pelnik.Framework.Characters;
 /// <summary>
 /// Moves a character's kinematic body by casting rays against the platform layers: gravity,
 /// forces set by abilities, walls, floors and ceilings, standing on and riding what is below,
-/// and shoving dynamic bodies it walks into. It runs after the characters each frame, so the
+/// and shoving dynamic bodies it walks into (a push force of 0 leaves them alone). It runs after the characters each frame, so the
 /// forces the abilities set in a frame move the character in that same frame.
 /// </summary>
 [ExecutionOrder(20)]
@@ -200,10 +200,12 @@ public class RaycastController : Component
         if (delta.X != 0f && MathF.Abs(delta.X) > allowed) delta.X = direction * allowed;
 
         var body = nearestHit.Rigidbody;
-        if (Parameters.Physics2DInteraction && body != null && body.BodyType == BodyType.Dynamic && MathF.Sign(_speed.X) == direction && _speed.X != 0f)
+        var force = Parameters.Physics2DPushForce;
+        if (Parameters.Physics2DInteraction && force > 0f && body != null && body.BodyType == BodyType.Dynamic && MathF.Sign(_speed.X) == direction && _speed.X != 0f)
         {
+            // A shove never holds back a body already moving away faster (a ball just kicked).
             var v = body.Velocity;
-            body.Velocity = new Vector2(direction * Parameters.Physics2DPushForce, v.Y);
+            if (v.X * direction < force) body.Velocity = new Vector2(direction * force, v.Y);
         }
     }
 

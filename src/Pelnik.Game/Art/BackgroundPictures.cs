@@ -15,6 +15,9 @@ public static class BackgroundPictures
     public const string TREES_NEAR = "bg/trees-near";
     public const string CLOUD = "bg/cloud";
 
+    /// <summary>A loose row of clouds, 512 × 128 px, that repeats left to right (8 × 2 units).</summary>
+    public const string CLOUDS = "bg/clouds";
+
     public static readonly Color SkyTop = Color.FromBytes(110, 170, 236);
     public static readonly Color SkyBottom = Color.FromBytes(214, 240, 250);
 
@@ -24,6 +27,17 @@ public static class BackgroundPictures
         book.Add(HILLS_FAR, 512, 256, PaintHills);
         book.Add(TREES_NEAR, 512, 256, PaintTrees);
         book.Add(CLOUD, 192, 96, p => ArtBrush.Puff(p, 96, 52, 36, Color.White.WithAlpha(0.9f)));
+        book.Add(CLOUDS, 512, 128, PaintClouds);
+    }
+
+    // Puffs of different sizes at different heights, none crossing the edges, so the row repeats.
+    private static void PaintClouds(PicturePainter p)
+    {
+        var white = Color.White.WithAlpha(0.85f);
+        ArtBrush.Puff(p, 72, 74, 28, white);
+        ArtBrush.Puff(p, 196, 46, 18, white.WithAlpha(0.7f));
+        ArtBrush.Puff(p, 308, 82, 32, white);
+        ArtBrush.Puff(p, 436, 52, 22, white.WithAlpha(0.75f));
     }
 
     private static void PaintSky(PicturePainter p) =>

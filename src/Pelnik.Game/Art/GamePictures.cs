@@ -12,6 +12,7 @@ public static class GamePictures
         HazardPictures.Register(book);
         PickupPictures.Register(book);
         BackgroundPictures.Register(book);
+        AmbientPictures.Register(book);
         HudPictures.Register(book);
         RewardPictures.Register(book);
         CharacterPictures.Register(book);

@@ -20,6 +20,9 @@ public static class PlayerTemplates
     /// <summary>Collider of a player: 0.8 wide, 1.6 tall, feet at the object's position.</summary>
     public static readonly Vector2 COLLIDER_SIZE = new(0.8f, 1.6f);
 
+    /// <summary>A strong kick sends a ball low and fast, so it rolls on rather than bouncing off the ceiling.</summary>
+    public static readonly Vector2 KICK_VELOCITY = new(6f, 1.5f);
+
     /// <summary>Registers a template per character and hands each record its template.</summary>
     public static void Register(World world, SelectableCharactersDataSet characters)
     {
@@ -56,9 +59,14 @@ public static class PlayerTemplates
         o.Add(new CharacterGrabObject { AbilityStartSfx = sounds.GrabStart, AbilityInProgressSfx = sounds.CarryLoop, AbilityStopSfx = sounds.DropThrow });
         o.Add(new CharacterPull { AbilityStartSfx = sounds.PullStart, AbilityInProgressSfx = sounds.PullLoop, AbilityStopSfx = sounds.PullStop });
         o.Add(new CharacterPush { AbilityStartSfx = sounds.PushStart, AbilityInProgressSfx = sounds.PushLoop, AbilityStopSfx = sounds.PushStop });
+        o.Add(new CharacterWalkRun { AbilityStartSfx = sounds.RunStart, AbilityInProgressSfx = sounds.RunLoop, AbilityStopSfx = sounds.RunStop });
+        o.Add<CharacterCustomIdleAnimations>();
+        o.Add(new CharacterKickObject { ApliedVelocity = KICK_VELOCITY, AbilityStartSfx = sounds.Kick });
+        o.Add<CharacterKickAnimation>();
         CharacterModels.Build(o, look);
         // The models are drawn with their feet at the rig's origin; our characters stand on theirs.
-        var model = o.Transform.Find("Model");
+        var model = o.Transform.Find(CharacterModels.MODEL);
         if (model != null) model.LocalPosition = System.Numerics.Vector3.Zero;
+        o.Transform.Find(CharacterModels.MODEL + "/" + CharacterModels.RIG)?.Object.Add<AnimationEvents>();
     }
 }

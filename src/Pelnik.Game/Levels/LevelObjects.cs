@@ -1,8 +1,10 @@
+using Pelnik.Game.Levels.Ambient;
 using Pelnik.Game.Levels.Blocks;
 using Pelnik.Game.Levels.Checkpoints;
 using Pelnik.Game.Levels.Climbing;
 using Pelnik.Game.Levels.Finish;
 using Pelnik.Game.Levels.Hazards;
+using Pelnik.Game.Levels.Kickables;
 using Pelnik.Game.Levels.Layout;
 using Pelnik.Game.Levels.Pickups;
 using Pelnik.Game.Levels.Tutorial;
@@ -40,5 +42,11 @@ public static class LevelObjects
         .With(ZoomOutAreaKind.Create())
         .With(ZoomViewKind.Create())
         .With(TimeModifierKind.Create())
-        .With(DecorationKind.Create());
+        .With(DecorationKind.Create())
+        .With(BallKind.Create())
+        .With(SoundAreaKind.Create())
+        .With(SpinnerKind.Create())
+        .With(SwingerKind.Create())
+        .With(ScrollingBackgroundKind.Create())
+        .With(SolidNearTagKind.Create());
 }

@@ -36,6 +36,16 @@ public sealed class GameSounds
     public required AudioClip DangleStop { get; init; }
     public required AudioClip Grip { get; init; }
     public required AudioClip Dash { get; init; }
+    public required AudioClip RunStart { get; init; }
+    public required AudioClip RunLoop { get; init; }
+    public required AudioClip RunStop { get; init; }
+    public required AudioClip Kick { get; init; }
+    public required AudioClip LadderClimb { get; init; }
+    public required AudioClip Chime { get; init; }
+    public required AudioClip Creak { get; init; }
+    public required AudioClip Whirr { get; init; }
+    public required AudioClip Tweet { get; init; }
+    public required AudioClip Splash { get; init; }
     public required AudioClip DeathA { get; init; }
     public required AudioClip DeathB { get; init; }
     public required AudioClip Respawn { get; init; }
@@ -56,9 +66,21 @@ public sealed class GameSounds
     public IReadOnlyList<AudioClip> All =>
     [
         Jump, Land, Footstep, GrabStart, CarryLoop, DropThrow, PushStart, PushLoop, PushStop, PullStart, PullLoop, PullStop,
-        DangleStart, DangleLoop, DangleStop, Grip, Dash, DeathA, DeathB, Respawn, Pickup, Checkpoint, SwitchClick,
+        DangleStart, DangleLoop, DangleStop, Grip, Dash, RunStart, RunLoop, RunStop, Kick, LadderClimb,
+        Chime, Creak, Whirr, Tweet, Splash, DeathA, DeathB, Respawn, Pickup, Checkpoint, SwitchClick,
         WaterRunLoop, SteamHiss, CageOpen, ButtonClick, StarFill, Medal, LevelClear, LevelMusic, HomeMusic,
     ];
+
+    /// <summary>The clip of that name (a sound area names its clip so), or null when there is none.</summary>
+    public AudioClip? Find(string name)
+    {
+        foreach (var clip in All)
+        {
+            if (clip.Name == name) return clip;
+        }
+
+        return null;
+    }
 
     public static GameSounds Create() => new()
     {
@@ -79,6 +101,16 @@ public sealed class GameSounds
         DangleStop = MovementSounds.DangleStop(),
         Grip = MovementSounds.Grip(),
         Dash = MovementSounds.Dash(),
+        RunStart = MovementSounds.RunStart(),
+        RunLoop = MovementSounds.RunLoop(),
+        RunStop = MovementSounds.RunStop(),
+        Kick = MovementSounds.Kick(),
+        LadderClimb = AmbientSounds.LadderClimb(),
+        Chime = AmbientSounds.Chime(),
+        Creak = AmbientSounds.Creak(),
+        Whirr = AmbientSounds.Whirr(),
+        Tweet = AmbientSounds.Tweet(),
+        Splash = AmbientSounds.Splash(),
         DeathA = MovementSounds.DeathA(),
         DeathB = MovementSounds.DeathB(),
         Respawn = MovementSounds.Respawn(),

@@ -65,6 +65,32 @@ internal static class MovementSounds
         Noise("dash-air", 0.28f, 0.45f, 0.6f, new Envelope(0.01f, 0.27f, 0f, 0.01f), seed: 38),
         Sweep("dash-zip", 900f, 300f, 0.2f, Waveform.Saw, 0.08f, Envelope.Pluck));
 
+    /// <summary>Breaking into a run: a scuff and a rising whoosh.</summary>
+    public static AudioClip RunStart() => Mix("run-start",
+        Noise("run-start-scuff", 0.08f, 0.3f, 0.3f, Envelope.Pluck, seed: 40),
+        Noise("run-start-air", 0.3f, 0.25f, 0.75f, new Envelope(0.12f, 0.18f, 0f, 0.02f), seed: 41),
+        Sweep("run-start-zip", 260f, 520f, 0.22f, Waveform.Triangle, 0.08f, Envelope.Pluck));
+
+    /// <summary>Quick feet: two pats a stride (0.36 s, the run clip's stride), so the loop keeps step.</summary>
+    public static AudioClip RunLoop() => Sequence("run-loop",
+        RunPat("run-pat-1", 42, 230f), Tone("run-gap-1", 0f, 0.12f, Waveform.Sine, 0f),
+        RunPat("run-pat-2", 43, 200f), Tone("run-gap-2", 0f, 0.12f, Waveform.Sine, 0f));
+
+    private static AudioClip RunPat(string name, int seed, float pitch) => Mix(name,
+        Noise(name + "-n", 0.06f, 0.28f, 0.4f, Envelope.Pluck, seed),
+        Sweep(name + "-t", pitch, pitch * 0.55f, 0.06f, Waveform.Sine, 0.22f, Envelope.Pluck));
+
+    /// <summary>Skidding to a stop.</summary>
+    public static AudioClip RunStop() => Mix("run-skid",
+        Noise("run-skid-grit", 0.22f, 0.3f, 0.55f, new Envelope(0.005f, 0.22f, 0f, 0.02f), seed: 44),
+        Sweep("run-skid-squeak", 900f, 600f, 0.14f, Waveform.Triangle, 0.05f, Envelope.Pluck));
+
+    /// <summary>A foot meeting a ball: a hollow thump and a slap.</summary>
+    public static AudioClip Kick() => Mix("kick",
+        Sweep("kick-thump", 180f, 70f, 0.14f, Waveform.Sine, 0.6f, Envelope.Pluck),
+        Tone("kick-hollow", 330f, 0.1f, Waveform.Triangle, 0.18f, Envelope.Pluck),
+        Noise("kick-slap", 0.04f, 0.35f, 0.8f, Envelope.Pluck, seed: 45));
+
     /// <summary>A sad falling "wah-wah".</summary>
     public static AudioClip DeathA() => Sequence("death-a",
         Sweep("death-a-1", 494f, 466f, 0.22f, Waveform.Square, 0.16f, new Envelope(0.01f, 0f, 1f, 0.04f)),

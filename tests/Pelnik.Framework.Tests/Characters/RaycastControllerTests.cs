@@ -81,6 +81,29 @@ public class RaycastControllerTests
         Assert.True(crate.Transform.Position.X > start + 1f, $"crate at {crate.Transform.Position.X}");
     }
 
+    // The shove sets the body going at the push force, but never slows one moving away faster,
+    // and with no force at all (in the air, say) leaves the body as it goes.
+    [Theory]
+    [InlineData(2f, 0f, 2f)]
+    [InlineData(2f, 5f, 5f)]
+    [InlineData(0f, 1.5f, 1.5f)]
+    public void A_shove_never_slows_a_body_down(float pushForce, float crateSpeed, float after)
+    {
+        var (world, hero) = Level(new Vector2(0, 0));
+        var crate = Platforms.Crate(world, new Vector2(0.95f, 0.5f), 1f);
+        hero.Controller!.Parameters.Physics2DPushForce = pushForce;
+        world.Physics.Gravity = Vector2.Zero;
+        world.Step(5, F);
+        world.Input.SetKey(Key.Right, true);
+        world.Step(3, F);
+
+        crate.Get<Pelnik.Engine.Physics.Rigidbody>()!.Velocity = new Vector2(crateSpeed, 0f);
+        hero.Controller.SetHorizontalForce(6f);
+        world.Step(F);
+
+        Assert.Equal(after, crate.Get<Pelnik.Engine.Physics.Rigidbody>()!.Velocity.X, 0.2f);
+    }
+
     [Fact]
     public void JumpRisesAndComesBackAndIsRefusedWhenNotPermitted()
     {

@@ -6,6 +6,7 @@ using Pelnik.Framework.Characters;
 using Pelnik.Framework.Events;
 using Pelnik.Framework.Levels;
 using Pelnik.Game.Characters;
+using Pelnik.Game.Levels.Ambient;
 using Pelnik.Game.Screens.Hud;
 using Pelnik.Game.Screens.Messages;
 using Pelnik.Game.Tests.Levels.Fakes;
@@ -15,7 +16,8 @@ namespace Pelnik.Game.Tests.Levels;
 /// <summary>
 /// Level3 is the ability course: three walls higher than a jump, each passed only with one of the
 /// player's abilities. A box to carry and set down before the first, a block to push against the
-/// second, a block to pull away from the second towards the third.
+/// second, a block to pull away from the second towards the third; past the third a pillar, with
+/// a ball to kick under it into a slot, which firms up a plank to climb the pillar by.
 /// </summary>
 public class AbilityCourseTests
 {
@@ -26,6 +28,8 @@ public class AbilityCourseTests
     private const float WALL_2 = 28f;
     private const float WALL_3 = 38f;
     private const float SET_DOWN_FROM = 8.4f;
+    private const float PILLAR = 46.5f;
+    private const float SLOT = 48f;
     private const float BLOCK_HALF = 0.5f;
     private const float HALF_WIDTH = 0.4f;
     private const int JUMP_FRAMES = 20;
@@ -103,6 +107,8 @@ public class AbilityCourseTests
         var pullBlock = run.World.FindFirst<Pullable>()!.Transform;
         var pushStart = pushBlock.Position.X;
         var pullStart = pullBlock.Position.X;
+        var ball = run.World.FindFirst<Kickable>()!.Transform;
+        var plank = run.World.FindFirst<CharacterTrigger_S>()!;
         var leg = Leg.Grab;
         var sawHolding = false;
         var sawPushing = false;
@@ -189,6 +195,10 @@ public class AbilityCourseTests
         Assert.True(sawPulling);
         Assert.True(pushBlock.Position.X > pushStart + 4f, $"push block at {pushBlock.Position.X}");
         Assert.True(pullBlock.Position.X > pullStart + 4f, $"pull block at {pullBlock.Position.X}");
+        // Kicked under the pillar into its slot: the plank it firms up is what the pillar was climbed by.
+        Assert.InRange(ball.Position.X, SLOT, SLOT + 1f);
+        Assert.True(ball.Position.Y < 2f, $"ball at {ball.Position}");
+        Assert.True(plank.IsSolid);
         Assert.Equal(0, run.Deaths);
         Assert.Equal(7, run.Picked);
         // Each ability is taught where it is first needed, in the order the course needs them.
@@ -232,6 +242,36 @@ public class AbilityCourseTests
         Assert.True(jumps > 10, $"{jumps} jumps");
         Assert.InRange(farthest, startX + 3f, wall);
         Assert.False(run.Ended);
+        Assert.Equal(0, run.Deaths);
+    }
+
+    /// <summary>
+    /// Past the third wall, walking and jumping: with the ball gone the pillar stops the player for
+    /// good; with it, the walk kicks the ball under the pillar into its slot and the level ends.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pillar_stops_a_player_until_the_ball_is_kicked_into_its_slot(bool withBall)
+    {
+        var run = new Course();
+        var ball = run.World.FindFirst<Kickable>()!.Object;
+        if (!withBall) ball.Destroy();
+        run.Hero.Transform.Position = new Vector3(WALL_3 + 3.5f, 2f, 0f);
+        var jumpHeld = 0;
+        var farthest = 0f;
+
+        for (var frame = 0; frame < 20 * 60 && !run.Ended; frame++)
+        {
+            if (run.Blocked() && jumpHeld == 0) jumpHeld = JUMP_FRAMES;
+            run.Press(right: true, jump: jumpHeld > 1);
+            if (jumpHeld > 0) jumpHeld--;
+            farthest = MathF.Max(farthest, run.X);
+        }
+
+        Assert.Equal(withBall, run.Ended);
+        if (!withBall) Assert.True(farthest < PILLAR, $"got to {farthest}");
+        else Assert.InRange(ball.Transform.Position.X, SLOT, SLOT + 1f);
         Assert.Equal(0, run.Deaths);
     }
 }

@@ -1,4 +1,6 @@
 using Pelnik.Engine.Diagnostics;
+using Pelnik.Game.Characters;
+using Pelnik.Game.Levels.Ambient;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.Messages;
 using Pelnik.Game.Tests.Levels.Fakes;
@@ -21,6 +23,10 @@ public class LevelRunTests
         Assert.Equal(run.World.FindFirst<StageResults>()!.TotalItems, run.Picked);
         Assert.DoesNotContain(run.Log.Lines, l => l.Level == LogLevel.Error);
     }
+
+    // A ball in the way is walked into, as a player does to kick it, rather than jumped.
+    private static void KickBalls(Autopilot run, Autopilot.Keys keys) =>
+        keys.Jump &= run.Controller.CurrentWallCollider?.Object.Get<Kickable>() == null;
 
     [Fact]
     public void Level1TeachesWalkingCollectingJumpingAndTheCheckpointAndIsFinishedByKeys()
@@ -73,13 +79,17 @@ public class LevelRunTests
         var slowAtSpikes = false;
         // The spikes at the end lie on the floor, with no gap to tell of them; a running jump clears
         // them only when taken within about half a unit of their edge, which the clock before them
-        // gives time for.
+        // gives time for. Then the ball before the pillar is walked into, not jumped: kicked under
+        // the pillar, it firms up the plank to climb by.
+        var ball = run.World.FindFirst<Kickable>()!.Transform;
         run.Run(TIME_LIMIT,
             (r, _) => slowAtSpikes |= r.X > 69f && r.X < 72f && r.World.Time.TimeScale < 1f,
-            Autopilot.JumpBetween(69.1f, 69.5f));
+            Autopilot.JumpBetween(69.1f, 69.5f),
+            KickBalls);
         AssertFinished(run);
         Assert.True(slowAtSpikes);
         Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.True(run.World.FindFirst<CharacterTrigger_S>()!.IsSolid, $"ball at {ball.Position}");
     }
 
     [Fact]

@@ -144,12 +144,39 @@ public sealed class SceneLoadingTests : IDisposable
         Assert.True(_run.Log.Contains("broken listener"));
     }
 
+    [Fact]
+    public void ACrateReachingTheEndFinishesNothing()
+    {
+        var catalog = new GameCatalog();
+        World.Scenes.Register("Home", s => s.CreateObject("GameplayDataHelper")
+            .Add(new GameplayDataHelper { Levels = catalog.Levels, Characters = catalog.Characters }));
+        World.Scenes.LoadNow("Home");
+        World.Step(FRAME);
+        GameplayDataHelper.Instance!.SetLevelInfo(catalog.Levels.Levels[0]);
+        var end = BuildEndTrigger();
+        var raised = 0;
+        end.OnLevelFinishedEvent.Add(() => raised++);
+
+        end.Enter(Layers.OBJECTS);
+
+        Assert.Equal(0, end.PlayerStops);
+        Assert.Equal(0, raised);
+        Assert.False(GameplayDataHelper.Instance.levelCleared);
+        Assert.False(catalog.Levels.Levels[1].IsUnlocked);
+    }
+
     // The trigger as the physics layer tells it, with the player's stop counted.
     private sealed class TestEndTrigger : LoadLevelOnEnter
     {
         public int PlayerStops { get; private set; }
 
-        public void Enter() => OnTriggerEntered(Object.Get<BoxCollider>() ?? Object.Add(new BoxCollider { IsTrigger = true }));
+        /// <summary>A collider on <paramref name="layer"/> (the player's unless told) enters.</summary>
+        public void Enter(int layer = Layers.PLAYER)
+        {
+            var visitor = World.CreateObject("Visitor");
+            visitor.Layer = layer;
+            OnTriggerEntered(visitor.Add(new BoxCollider()));
+        }
 
         protected override void StopPlayer() => PlayerStops++;
     }

@@ -7,11 +7,20 @@ namespace Pelnik.Game.Characters.Models;
 /// <summary>The poses of doing things: gripping, pushing, pulling, carrying, hanging, kicking, idling with style, dying.</summary>
 internal static class ActionClips
 {
-    public const string KICK_EVENT = "KickStrong";
+    // The operations the clips' events call on the model, by name.
+    public const string STRONG_KICK_EVENT = "StrongKick";
+    public const string WEAK_KICK_EVENT = "WeakKick";
     public const string SMOKE_EVENT = "EmitSmokeParticles";
 
-    /// <summary>Seconds into the kick at which the foot meets the object.</summary>
+    /// <summary>Seconds into the strong kick at which the foot meets the object.</summary>
     public const float KICK_IMPACT_TIME = 0.2f;
+
+    /// <summary>The weak kick is a quick poke: its foot arrives sooner.</summary>
+    public const float WEAK_KICK_IMPACT_TIME = 0.12f;
+
+    // Where the puffs come out, in the rig's space: at the front foot, and at the mouth.
+    private static readonly Vector2 FootPuff = new(0.42f, 0.12f);
+    private static readonly Vector2 MouthPuff = new(0.36f, 1.05f);
 
     /// <summary>Seconds into the smoking loop at which the puff comes out.</summary>
     public const float SMOKE_PUFF_TIME = 1.7f;
@@ -117,15 +126,32 @@ internal static class ActionClips
         .Show(P.EYES, (0f, true), (1f, false), (1.7f, true))
         .Show(P.EYES_CLOSED, (0f, false), (1f, true), (1.7f, false))
         .Squash(P.BODY, (0f, Vector2.One), (1f, new Vector2(1.05f, 1.03f)), (1.8f, Vector2.One))
+        .Move(P.DUST, MouthPuff)
         .Event(SMOKE_PUFF_TIME, SMOKE_EVENT)
         .Build();
 
+    /// <summary>A running kick: a big wind-up, the leg swung high through the ball, arms flung out, dust.</summary>
     public static AnimationClip Kicking() => new PoseClip(CharacterParameters.KICKING, 0.45f, loop: false)
         .Turn(P.LEG_FRONT, (0f, 0f), (0.12f, -40f), (KICK_IMPACT_TIME, 85f), (0.32f, 85f), (0.45f, 0f))
+        .Turn(P.LEG_BACK, (0f, 0f), (0.12f, 10f), (KICK_IMPACT_TIME, -15f), (0.45f, 0f))
         .Turn(P.ROOT, (0f, 0f), (0.12f, 8f), (KICK_IMPACT_TIME, -6f), (0.45f, 0f))
         .Turn(P.ARM_BACK, (0f, 6f), (KICK_IMPACT_TIME, 45f), (0.45f, 6f))
         .Turn(P.ARM_FRONT, (0f, -6f), (KICK_IMPACT_TIME, -50f), (0.45f, -6f))
-        .Event(KICK_IMPACT_TIME, KICK_EVENT)
+        .Turn(P.HAT, (0f, 0f), (KICK_IMPACT_TIME, -10f), (0.45f, 0f))
+        .Move(P.DUST, FootPuff)
+        .Event(KICK_IMPACT_TIME, STRONG_KICK_EVENT)
+        .Event(KICK_IMPACT_TIME, SMOKE_EVENT)
+        .Build();
+
+    /// <summary>A walking poke: a small step back and a short jab of the foot, the body upright.</summary>
+    public static AnimationClip KickingWeak() => new PoseClip(CharacterParameters.KICKING_WEAK, 0.3f, loop: false)
+        .Turn(P.LEG_FRONT, (0f, 0f), (0.06f, -15f), (WEAK_KICK_IMPACT_TIME, 45f), (0.2f, 45f), (0.3f, 0f))
+        .Turn(P.ROOT, (0f, 0f), (WEAK_KICK_IMPACT_TIME, -3f), (0.3f, 0f))
+        .Turn(P.ARM_BACK, (0f, 6f), (WEAK_KICK_IMPACT_TIME, 20f), (0.3f, 6f))
+        .Turn(P.ARM_FRONT, (0f, -6f), (WEAK_KICK_IMPACT_TIME, -20f), (0.3f, -6f))
+        .Move(P.DUST, FootPuff)
+        .Event(WEAK_KICK_IMPACT_TIME, WEAK_KICK_EVENT)
+        .Event(WEAK_KICK_IMPACT_TIME, SMOKE_EVENT)
         .Build();
 
     /// <summary>Topples over backwards and lies still with crossed-out eyes.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.Animation;
+using Pelnik.Engine.Particles;
 using Pelnik.Engine.Rendering;
 using Pelnik.Game.Art;
 
@@ -47,6 +48,7 @@ public static class CharacterModels
         Part(rig, RigParts.EYES_CLOSED, CharacterPictures.EYES_CLOSED, 64, 40, new Vector2(0.5f, 0.5f), 6, Color.White).Transform.LocalPosition = eyes;
         Part(rig, RigParts.EYES_DEAD, CharacterPictures.EYES_DEAD, 64, 40, new Vector2(0.5f, 0.5f), 6, Color.White).Transform.LocalPosition = eyes;
         Part(rig, RigParts.HAT, CharacterPictures.HatOf(look.Hat), 72, 60, new Vector2(0.5f, 10f / 60f), 7, look.HatColor);
+        AddDust(rig);
         var hold = world.CreateObject(RigParts.HOLD_POINT, rig.Transform);
         hold.Transform.LocalPosition = new Vector3(0.3f, 1.3f, 0f);
 
@@ -62,6 +64,31 @@ public static class CharacterModels
     }
 
     private static Color Shade(float k) => new(k, k, k);
+
+    // Soft grey puffs that swell, drift up and fade: dust from a kick, a cloud from the vape.
+    private static void AddDust(SceneObject rig)
+    {
+        var dust = rig.World.CreateObject(RigParts.DUST, rig.Transform).Add<ParticleSystem>();
+        dust.Looping = false;
+        dust.Duration = 0.2f;
+        dust.EmissionRate = 0f;
+        dust.BurstCount = 14;
+        dust.MinLifetime = 0.7f;
+        dust.MaxLifetime = 1.3f;
+        dust.MinSpeed = 0.3f;
+        dust.MaxSpeed = 1.2f;
+        dust.Direction = 90f;
+        dust.Spread = 150f;
+        dust.EmitRadius = 0.08f;
+        dust.Gravity = new Vector2(0f, 0.5f);
+        dust.Drag = 2.5f;
+        dust.MinSize = 0.16f;
+        dust.MaxSize = 0.3f;
+        dust.EndSizeScale = 2.8f;
+        dust.StartColor = new Color(0.96f, 0.95f, 0.98f, 0.95f);
+        dust.EndColor = new Color(0.8f, 0.78f, 0.86f, 0f);
+        dust.SortingOrder = SORTING_ORDER + 12;
+    }
 
     // Finds or makes the objects along the path; the last one gets the sprite.
     private static SceneObject Part(SceneObject rig, string path)

@@ -26,7 +26,11 @@ public static class CharacterParameters
     public const string HANGING = "Hanging";
     public const string DANCING = "Dancing";
     public const string SMOKING = "Smoking";
+    /// <summary>The strong kick, when running.</summary>
     public const string KICKING = "Kicking";
+
+    /// <summary>The weak kick, when walking.</summary>
+    public const string KICKING_WEAK = "KickingWeak";
     public const string DEAD = "Dead";
 
     /// <summary>
@@ -35,7 +39,7 @@ public static class CharacterParameters
     /// </summary>
     public static readonly IReadOnlyList<string> ByPriority =
     [
-        DEAD, HANGING, GRIPPING, LADDER_CLIMBING, DASHING, KICKING, PUSHING, PULLING,
+        DEAD, HANGING, GRIPPING, LADDER_CLIMBING, DASHING, KICKING, KICKING_WEAK, PUSHING, PULLING,
         GRABBING_OBJECT, DROPPING_OBJECT, WALK_HOLDING, HOLDING, DANGLING,
         JUMP_02, JUMPING, FALL, FALLING, DANCING, SMOKING, RUNNING, WALKING,
     ];

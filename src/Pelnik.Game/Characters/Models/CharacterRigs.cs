@@ -33,6 +33,7 @@ public static class CharacterRigs
         [C.DANCING] = ActionClips.Dancing(),
         [C.SMOKING] = ActionClips.Smoking(),
         [C.KICKING] = ActionClips.Kicking(),
+        [C.KICKING_WEAK] = ActionClips.KickingWeak(),
         [C.DEAD] = ActionClips.Dead(),
     };
 

@@ -24,6 +24,9 @@ public static class RigParts
     public const string EYES_DEAD = "Root/Body/Head/EyesDead";
     public const string HAT = "Root/Body/Head/Hat";
 
+    /// <summary>The model's puffs of dust and smoke; the clips that puff put it where the puff comes out.</summary>
+    public const string DUST = "Dust";
+
     /// <summary>An empty point above the hands where a carried object may be put.</summary>
     public const string HOLD_POINT = "HoldPoint";
 

@@ -19,8 +19,11 @@ public static class CrateKind
         .FloatField("Mass", MASS, (o, v) => o.Get<Rigidbody>()!.Mass = v)
         .BoolField("Pushable", true, (o, v) => SetPushable(o, v));
 
-    private static void Build(SceneObject o, Vector2 size) =>
+    private static void Build(SceneObject o, Vector2 size)
+    {
         PlaceableParts.Body(o, size, MASS, PropPictures.CRATE).Object.Add<PushableBlock>();
+        PushSounds_S.AddTo(o, size);
+    }
 
     private static void SetPushable(SceneObject o, bool pushable)
     {

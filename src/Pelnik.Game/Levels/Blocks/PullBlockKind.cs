@@ -24,5 +24,6 @@ public static class PullBlockKind
         PlaceableParts.Body(o, size, MASS, PropPictures.PULL_BLOCK);
         o.Add<PushableBlock>();
         o.Add<Pullable>();
+        PushSounds_S.AddTo(o, size);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Game.Art;
 using Pelnik.Game.Characters.Models;
+using Pelnik.Game.Levels.Ambient;
 using Pelnik.Game.Maps.Placement;
 
 namespace Pelnik.Game.Levels.Climbing;
@@ -21,5 +22,6 @@ public static class LadderKind
         PlaceableParts.Area(o, size).Object.Add(new PelnikLadder { pelnikAvatar = CharacterRigs.Normal, pelnikLadderAvatar = CharacterRigs.Ladder });
         // One rung picture a unit of height, however narrow the area.
         PlaceableParts.Surface(o, size, PropPictures.LADDER, new Vector2(1f, MathF.Max(1f, MathF.Round(size.Y))), PlaceableParts.AREA_ORDER);
+        LadderSound_S.AddTo(o);
     }
 }

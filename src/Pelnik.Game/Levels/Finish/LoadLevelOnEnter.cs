@@ -9,9 +9,9 @@ using Pelnik.Game.Progress;
 namespace Pelnik.Game.Levels.Finish;
 
 /// <summary>
-/// The level's end: a trigger area that, on every entry, stops the player, plays the level's own
-/// finishing effects and reports the finished level to the gameplay data controller when there is one.
-/// Only the player's layer should reach it.
+/// The level's end: a trigger area that, on every entry of the player, stops the player, plays the
+/// level's own finishing effects and reports the finished level to the gameplay data controller when
+/// there is one. Only colliders on the player's layer reach it: a crate pushed into it finishes nothing.
 /// </summary>
 public class LoadLevelOnEnter : Component
 {
@@ -23,6 +23,7 @@ public class LoadLevelOnEnter : Component
 
     protected override void OnTriggerEntered(Collider other)
     {
+        if (other.Layer != Layers.PLAYER) return;
         StopPlayer();
         _onLevelFinishedEvent.Invoke(_reportError ??= ex => World.ReportException(this, nameof(OnLevelFinishedEvent), ex));
         // A level started on its own has no controller: nothing is recorded.

@@ -11,7 +11,7 @@ public class CharacterAnimatorTests
     [
         "Idle", "Walking", "Running", "Jumping", "Jump_02", "fall", "Falling", "Dashing", "Gripping", "Dangling",
         "LadderClimbing", "Pushing", "Pulling", "GrabbingObject", "DroppingObject", "WalkHolding", "Holding",
-        "Hanging", "Dancing", "Smoking", "Kicking", "Dead",
+        "Hanging", "Dancing", "Smoking", "Kicking", "KickingWeak", "Dead",
     ];
 
     public static TheoryData<string> Poses => new(Booleans.Where(b => b != "Idle"));
@@ -114,7 +114,7 @@ public class CharacterAnimatorTests
     }
 
     [Theory]
-    [InlineData("Kicking", "KickStrong")]
+    [InlineData("Kicking", "StrongKick")]
     [InlineData("Smoking", "EmitSmokeParticles")]
     public void Kicking_and_smoking_call_their_operations(string pose, string operation)
     {

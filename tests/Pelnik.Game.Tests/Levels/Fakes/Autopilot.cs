@@ -159,8 +159,10 @@ public sealed class Autopilot
         var pushing = c.CurrentWallCollider?.Object.Get<PushableBlock>() != null;
         _stalled = c.IsCollidingRight && X - _lastX < 0.001f ? _stalled + 1 : 0;
         var blocked = c.IsCollidingRight && (!pushing || _stalled > 10);
-        // A gap reached at a crawl (a crate just pushed over its edge) needs a run-up first.
-        if (c.IsGrounded && !groundAhead && c.Speed.X < RUN_UP_SPEED)
+        // A gap reached at a crawl (a crate just pushed over its edge) needs a run-up first; a
+        // wall in front is no gap, whatever the ray down beyond it finds.
+        var againstWall = c.IsCollidingRight && !pushing;
+        if (c.IsGrounded && !groundAhead && c.Speed.X < RUN_UP_SPEED && !againstWall)
         {
             _backing = RUN_UP_FRAMES;
             keys.Right = false;
