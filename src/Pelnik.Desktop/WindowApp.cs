@@ -7,7 +7,8 @@ namespace Pelnik.Desktop;
 
 /// <summary>
 /// The window and its loop: sample input, step the world by the frame's time, collect the
-/// drawing, draw it. Closing the window (its button or Alt+F4) ends the loop; Esc does not.
+/// drawing, draw it. Closing the window (its button or Alt+F4) or the game's own quit ends the
+/// loop; Esc does not. The game's full-screen requests are applied before each frame.
 /// </summary>
 internal sealed class WindowApp
 {
@@ -51,9 +52,10 @@ internal sealed class WindowApp
         {
             if (!_host.LoadStartScene()) return 2;
             var frame = 0;
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !world.Screen.CloseRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                ApplyFullscreenRequest(world.Screen);
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
                 world.Screen.Width = width;
@@ -88,6 +90,13 @@ internal sealed class WindowApp
         }
 
         return exitCode;
+    }
+
+    private static void ApplyFullscreenRequest(Pelnik.Engine.Input.ScreenInfo screen)
+    {
+        if (screen.FullscreenRequest is not { } wanted) return;
+        screen.FullscreenRequest = null;
+        if (wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 
     private static bool SaveScreenshot(string file, Pelnik.Engine.Diagnostics.Log log)
