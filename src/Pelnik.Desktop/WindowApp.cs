@@ -17,6 +17,9 @@ internal sealed class WindowApp
     public const int START_HEIGHT = 720;
     public const int FALLBACK_FPS = 60;
 
+    /// <summary>Milliseconds of each frame given to baking pictures ahead of their first use.</summary>
+    public const double BAKE_AHEAD_BUDGET = 6;
+
     private readonly GameHost _host;
     private readonly DrawList _drawList = new();
     private readonly InputSampler _input = new();
@@ -77,6 +80,8 @@ internal sealed class WindowApp
                     if (options.Screenshot != null && !SaveScreenshot(options.Screenshot, world.Log)) exitCode = 4;
                     break;
                 }
+
+                textures.BakeAhead(BAKE_AHEAD_BUDGET);
             }
 
             _host.Shutdown();
