@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Pelnik.Engine;
 using Pelnik.Engine.Rendering;
 using Pelnik.Game.Maps.Tiled;
@@ -40,9 +41,12 @@ public static class LevelMapPictures
     public static void Add(PictureBook book, string level, string file, TilesetCatalog tilesets, Func<TiledObject, string?> pictureOf) =>
         book.Add(PictureOf(level), WIDTH, HEIGHT, p => Paint(p, book, file, tilesets, pictureOf));
 
+    // The tiles and pictures painted for one level's picture serve the others of the same book.
+    private static readonly ConditionalWeakTable<PictureBook, Dictionary<string, SoftwarePainter?>> Sources = new();
+
     private static void Paint(PicturePainter p, PictureBook book, string file, TilesetCatalog tilesets, Func<TiledObject, string?> pictureOf)
     {
-        var cache = new Dictionary<string, SoftwarePainter?>(StringComparer.Ordinal);
+        var cache = Sources.GetOrCreateValue(book);
         var map = TiledReader.Read(file, new List<LevelProblem>());
         if (map == null || map.Width <= 0 || map.Height <= 0 || map.TileWidth <= 0 || map.TileHeight <= 0)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.Rendering;
+using Pelnik.Engine.UI;
 
 namespace Pelnik.Game.Art;
 
@@ -24,8 +25,8 @@ public enum PanelLook
 }
 
 /// <summary>
-/// The menus' pictures: white icons to lay on buttons, a tintable round button, and panels of
-/// every look painted at the size a screen shows them (so their corners stay round).
+/// The menus' pictures: white icons to lay on buttons, a tintable round button, and a small panel
+/// of every look, drawn sliced (<see cref="Image.Border"/>) so its corners stay round at any size.
 /// </summary>
 public static class MenuPictures
 {
@@ -40,13 +41,23 @@ public static class MenuPictures
     public const string RESTART = "ui/icon-restart";
     public const string HOME = "ui/icon-home";
 
+    /// <summary>A soft oval shadow for something standing on the floor.</summary>
+    public const string SHADOW = "ui/shadow";
+
     public const int ICON_SIZE = HudPictures.ICON_SIZE;
 
     private const float RIM = 6f;
 
     public static void Register(PictureBook book)
     {
+        foreach (var look in Enum.GetValues<PanelLook>())
+        {
+            var (w, h, _) = Frame(look);
+            book.Add(Panel(look), w, h, p => PaintPanel(p, look));
+        }
+
         book.Add(ROUND_BUTTON, 160, 160, PaintRoundButton);
+        book.Add(SHADOW, 256, 64, p => p.FillRadialGradient(128, 32, 128, ArtPalette.Ink.WithAlpha(0.45f), ArtPalette.Ink.WithAlpha(0f)));
         book.Add(SETTINGS, ICON_SIZE, ICON_SIZE, p => HudPictures.Shaded(p, PaintGear));
         book.Add(SOUND_ON, ICON_SIZE, ICON_SIZE, p => HudPictures.Shaded(p, (q, o, c) => PaintSpeaker(q, o, c, true)));
         book.Add(SOUND_OFF, ICON_SIZE, ICON_SIZE, p => HudPictures.Shaded(p, (q, o, c) => PaintSpeaker(q, o, c, false)));
@@ -58,13 +69,21 @@ public static class MenuPictures
         book.Add(HOME, ICON_SIZE, ICON_SIZE, p => HudPictures.Shaded(p, PaintHome));
     }
 
-    /// <summary>The name of a panel of <paramref name="look"/> at <paramref name="width"/> × <paramref name="height"/> pixels, added to <paramref name="book"/> the first time.</summary>
-    public static string Panel(PictureBook book, PanelLook look, int width, int height)
+    /// <summary>The picture of a panel of <paramref name="look"/>.</summary>
+    public static string Panel(PanelLook look) => $"ui/panel-{look.ToString().ToLowerInvariant()}";
+
+    /// <summary>The edges of the panel's picture that keep their size when it is drawn sliced.</summary>
+    public static UIPadding BorderOf(PanelLook look) => Frame(look).Border;
+
+    // Each look's picture size and the borders that hold its corners, rim, lip and shadow.
+    private static (int Width, int Height, UIPadding Border) Frame(PanelLook look) => look switch
     {
-        var name = $"ui/panel-{look.ToString().ToLowerInvariant()}-{width}x{height}";
-        if (!book.Contains(name)) book.Add(name, width, height, p => PaintPanel(p, look));
-        return name;
-    }
+        PanelLook.Window => (192, 192, new UIPadding(56f, 56f, 56f, 66f)),
+        PanelLook.Button => (160, 112, new UIPadding(44f, 44f, 40f, 48f)),
+        PanelLook.Card => (128, 128, new UIPadding(44f, 44f, 44f, 44f)),
+        PanelLook.Gradient => (128, 256, new UIPadding(44f, 44f, 44f, 44f)),
+        _ => (96, 96, new UIPadding(36f, 36f, 36f, 36f)),
+    };
 
     private static void PaintPanel(PicturePainter p, PanelLook look)
     {
@@ -76,7 +95,6 @@ public static class MenuPictures
                 p.FillRoundedRectangle(6, 14, w - 12, h - 14, radius, ArtPalette.Ink.WithAlpha(0.35f));
                 p.FillRoundedRectangle(0, 0, w, h - 10, radius, ArtPalette.Ink);
                 p.FillRoundedRectangle(RIM, RIM, w - 2 * RIM, h - 10 - 2 * RIM, radius - RIM, ArtPalette.Cream);
-                p.FillRoundedRectangle(RIM, h * 0.55f, w - 2 * RIM, h * 0.45f - 10 - RIM, radius - RIM, Color.FromBytes(246, 234, 210));
                 p.FillVerticalGradient(RIM + radius, RIM + 4, w - 2 * (RIM + radius), 18, ArtPalette.Shine, ArtPalette.NoShine);
                 break;
             case PanelLook.Button:
@@ -91,10 +109,11 @@ public static class MenuPictures
                 p.FillRoundedRectangle(RIM, RIM, w - 2 * RIM, h - 2 * RIM, radius - RIM, Color.White);
                 break;
             case PanelLook.Gradient:
-                p.FillRoundedRectangle(0, 0, w, h, radius, Color.FromBytes(150, 150, 160));
-                p.FillVerticalGradient(radius, 0, w - 2 * radius, h, Color.White, Color.FromBytes(150, 150, 160));
-                p.FillVerticalGradient(0, radius, w, h - 2 * radius, Color.White, Color.FromBytes(150, 150, 160));
-                p.FillRadialGradient(w / 2f, h * 0.45f, MathF.Min(w, h) * 0.5f, Color.White.WithAlpha(0.6f), Color.White.WithAlpha(0f));
+                // Round ends of the two colours, the gradient between them: sliced, the middle stretches.
+                var low = Color.FromBytes(150, 150, 160);
+                p.FillRoundedRectangle(0, 0, w, h / 2f + radius, radius, Color.White);
+                p.FillRoundedRectangle(0, h / 2f - radius, w, h / 2f + radius, radius, low);
+                p.FillVerticalGradient(0, radius, w, h - 2 * radius, Color.White, low);
                 break;
             default:
                 p.FillRoundedRectangle(0, 0, w, h, radius, ArtPalette.Ink.WithAlpha(0.22f));
