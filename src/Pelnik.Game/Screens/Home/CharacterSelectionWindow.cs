@@ -5,6 +5,7 @@ using Pelnik.Engine.Tweening;
 using Pelnik.Engine.UI;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.Focus;
+using Pelnik.Game.Screens;
 using Pelnik.Game.Screens.Widgets;
 
 namespace Pelnik.Game.Screens.Home;
@@ -190,7 +191,7 @@ public sealed class CharacterSelectionWindow : Component
     {
         if (Focus != null) Focus.Enabled = true;
         Transform.LocalPosition = Vector3.Zero;
-        PopTween.Play(Transform, InitialScale, TweenDuration, ScaleXDelay, ScaleYEase, ScaleXEase);
+        new PopTween(InitialScale, TweenDuration, ScaleXDelay, ScaleYEase, ScaleXEase).In(Transform);
     }
 
     /// <summary>Slides the window away to the left, then puts it away.</summary>

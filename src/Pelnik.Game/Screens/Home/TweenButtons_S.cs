@@ -2,7 +2,7 @@ using System.Collections;
 using Pelnik.Engine;
 using Pelnik.Engine.Routines;
 using Pelnik.Engine.Tweening;
-using Pelnik.Game.Screens.Widgets;
+using Pelnik.Game.Screens;
 
 namespace Pelnik.Game.Screens.Home;
 
@@ -29,7 +29,7 @@ public sealed class TweenButtons_S : Component
 
     public void CallTween()
     {
-        PopTween.Play(Transform, InitialScale, TweenDuration, ScaleXDelay, ScaleYEase, ScaleXEase);
+        new PopTween(InitialScale, TweenDuration, ScaleXDelay, ScaleYEase, ScaleXEase).In(Transform);
         RunRoutine(AnimTimer());
     }
 
