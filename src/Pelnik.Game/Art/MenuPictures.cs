@@ -57,7 +57,8 @@ public static class MenuPictures
         }
 
         book.Add(ROUND_BUTTON, 160, 160, PaintRoundButton);
-        book.Add(SHADOW, 256, 64, p => p.FillRadialGradient(128, 32, 128, ArtPalette.Ink.WithAlpha(0.45f), ArtPalette.Ink.WithAlpha(0f)));
+        // Round here, an oval once stretched under a character.
+        book.Add(SHADOW, 128, 128, p => p.FillRadialGradient(64, 64, 62, ArtPalette.Ink.WithAlpha(0.5f), ArtPalette.Ink.WithAlpha(0f)));
         book.Add(SETTINGS, ICON_SIZE, ICON_SIZE, p => HudPictures.Shaded(p, PaintGear));
         book.Add(SOUND_ON, ICON_SIZE, ICON_SIZE, p => HudPictures.Shaded(p, (q, o, c) => PaintSpeaker(q, o, c, true)));
         book.Add(SOUND_OFF, ICON_SIZE, ICON_SIZE, p => HudPictures.Shaded(p, (q, o, c) => PaintSpeaker(q, o, c, false)));

@@ -72,12 +72,33 @@ public static class KeyBindingPreferences
         _ => key.ToString(),
     };
 
-    /// <summary>Several keys for one line: "Left Shift / Right Shift".</summary>
+    /// <summary>Several keys for one line: "E / Q"; both shift keys (or controls, or alts) read as one, "Shift".</summary>
     public static string NamesOf(IEnumerable<Key> keys)
     {
-        var names = keys.Select(NameOf).ToList();
+        var list = keys.ToList();
+        var names = new List<string>();
+        foreach (var key in list)
+        {
+            var pair = Pair(key);
+            if (pair is var (left, right, both) && list.Contains(left) && list.Contains(right))
+            {
+                if (key == left) names.Add(both);
+                continue;
+            }
+
+            names.Add(NameOf(key));
+        }
+
         return names.Count == 0 ? "—" : string.Join(" / ", names);
     }
+
+    private static (Key Left, Key Right, string Both)? Pair(Key key) => key switch
+    {
+        Key.LeftShift or Key.RightShift => (Key.LeftShift, Key.RightShift, "Shift"),
+        Key.LeftControl or Key.RightControl => (Key.LeftControl, Key.RightControl, "Ctrl"),
+        Key.LeftAlt or Key.RightAlt => (Key.LeftAlt, Key.RightAlt, "Alt"),
+        _ => null,
+    };
 
     private static void Store(Preferences preferences, string button, IReadOnlyList<Key> keys)
     {

@@ -92,7 +92,7 @@ public static class LevelSelectionLayout
         var icon = MenuWidgets.Picture(unlocked, "Collectable", null, new Vector2(52f, -128f), new Vector2(50f));
         icon.RaycastTarget = false;
         var count = MenuWidgets.Text(unlocked, "Collected", COLLECTABLES_PATTERN, new Vector2(137f, -128f), new Vector2(110f, 56f), 38f, MenuWidgets.Ink, TextAlignment.Left, bold: true);
-        var caged = MenuWidgets.Picture(unlocked, "Caged Character", null, new Vector2(140f, -20f), new Vector2(100f));
+        var caged = MenuWidgets.Picture(unlocked, "Caged Character", null, new Vector2(148f, 12f), new Vector2(96f));
         caged.RaycastTarget = false;
 
         var locked = UIBuilder.Stretched(rect, "Locked");

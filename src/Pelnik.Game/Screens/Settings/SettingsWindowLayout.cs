@@ -28,13 +28,13 @@ public static class SettingsWindowLayout
     public const float WINDOW_TWEEN_TIME = 0.25f;
 
     private static readonly Vector2 WindowSize = new(1580f, 920f);
-    private static readonly Vector2 RowButtonSize = new(300f, 66f);
+    private static readonly Vector2 RowButtonSize = new(300f, 60f);
     private static readonly Vector2 BottomButtonSize = new(330f, 100f);
     private const float LEFT_X = -400f;
     private const float RIGHT_X = 400f;
     private const float SLIDER_WIDTH = 380f;
     private const float ROW_FONT = 38f;
-    private const float KEY_ROW_SPACING = 72f;
+    private const float KEY_ROW_SPACING = 66f;
     private const float SLIDER_STEP = 0.1f;
 
     /// <summary>
@@ -114,7 +114,7 @@ public static class SettingsWindowLayout
         var column = UIBuilder.Rect(frame, "Keys", new Vector2(RIGHT_X, 40f), new Vector2(700f, 600f));
         MenuWidgets.Text(column, "Header", "Keys", new Vector2(0f, 250f), new Vector2(700f, 70f), 46f, MenuWidgets.Ink, bold: true);
         var list = column.Object.Add<KeyBindingList>();
-        var y = 175f;
+        var y = 180f;
         foreach (var button in KeyBindingPreferences.Rebindable)
         {
             Row(column, button, y, ROW_FONT);
@@ -126,7 +126,7 @@ public static class SettingsWindowLayout
 
         Row(column, "Move", y, ROW_FONT);
         MenuWidgets.Text(column, "Move Keys", "Arrows / WASD", new Vector2(180f, y), RowButtonSize, 34f, MenuWidgets.Ink.WithAlpha(0.7f), bold: true);
-        var reset = MenuWidgets.TextButton(column, "Reset Keys", "Reset keys", new Vector2(180f, y - 86f), RowButtonSize, MenuWidgets.Grey, list.ResetToDefaults, fontSize: 36f);
+        var reset = MenuWidgets.TextButton(column, "Reset Keys", "Reset keys", new Vector2(180f, y - 74f), RowButtonSize, MenuWidgets.Grey, list.ResetToDefaults, fontSize: 34f);
         focus.Add(reset);
         return list;
     }

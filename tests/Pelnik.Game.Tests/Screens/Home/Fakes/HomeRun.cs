@@ -2,6 +2,7 @@ using Pelnik.Engine;
 using Pelnik.Engine.Input;
 using Pelnik.Engine.UI;
 using Pelnik.Game.Progress;
+using Pelnik.Game.Screens.Home;
 using Pelnik.Game.Screens.Focus;
 using Pelnik.Game.Tests.Progress.Fakes;
 
@@ -64,6 +65,21 @@ public sealed class HomeRun : IDisposable
     {
         for (var t = 0f; t < seconds && World.Scenes.Active.Name != name; t += FRAME) World.Step(FRAME);
         return World.Scenes.Active.Name == name;
+    }
+
+    public MainScreenFlowManager Flow => World.FindFirst<MainScreenFlowManager>()!;
+
+    public CharacterSelectionWindow Characters => Flow.CharacterSelectionWindow!;
+
+    public LevelSelectionWindow Levels => Flow.LevelSelectionWindow!;
+
+    /// <summary>Straight to level selection through the flow, as the buttons go, and the windows' moves played out.</summary>
+    public void OpenLevelSelection()
+    {
+        Flow.GoToCharacterSelection();
+        Run(0.6f);
+        Flow.GoToLevelSelection();
+        Run(1.2f);
     }
 
     /// <summary>The control with the keyboard focus now.</summary>
