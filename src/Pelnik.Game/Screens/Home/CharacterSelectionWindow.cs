@@ -91,7 +91,7 @@ public sealed class CharacterSelectionWindow : Component
 
     protected override void OnStart()
     {
-        dataHelper = HomePageScene.Controller(World);
+        dataHelper = GameplayDataHelper.Of(World);
         LoadCharacters();
     }
 

@@ -47,18 +47,10 @@ public static class HomePageScene
     /// <summary>Registers the home page over <paramref name="catalog"/>, whose records are the run's live progress.</summary>
     public static void Register(World world, GameCatalog catalog) => world.Scenes.Register(NAME, scene => Build(scene, catalog));
 
-    /// <summary>The run's controller when it belongs to <paramref name="world"/> (tests run worlds side by side), else the world's own.</summary>
-    public static GameplayDataHelper? Controller(World world)
-    {
-        var live = GameplayDataHelper.Instance;
-        if (live != null && live.World == world && live.Object.IsAlive) return live;
-        return world.FindAll<GameplayDataHelper>(includeInactive: true).FirstOrDefault(h => h.Object.IsAlive);
-    }
-
     private static void Build(Scene scene, GameCatalog catalog)
     {
         var world = scene.World;
-        var previous = Controller(world);
+        var previous = GameplayDataHelper.Of(world);
 
         // First in the scene, so the progress files are read before anything else starts.
         var controllerObject = scene.CreateObject(CONTROLLER_OBJECT);

@@ -99,7 +99,7 @@ public sealed class LevelPanel : Component
         if (level == null || button == null) return;
         button.Interactable = false;
         World.Log.Info(level.LevelName);
-        HomePageScene.Controller(World)?.SetLevelData(level);
+        GameplayDataHelper.Of(World)?.SetLevelData(level);
         foreach (var o in World.FindAllByTag(PLAY_BUTTONS_TAG))
         {
             var other = o.Get<Button>();

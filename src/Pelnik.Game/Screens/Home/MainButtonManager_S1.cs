@@ -21,7 +21,7 @@ public sealed class MainButtonManager_S1 : Component
 
     protected override void OnCreated()
     {
-        var controller = HomePageScene.Controller(World);
+        var controller = GameplayDataHelper.Of(World);
         settingsWindow = controller?.Object.FindInChildren<SettingsWindow>(includeInactive: true);
         settingButton = World.FindByName(SETTINGS_BUTTON)?.Get<Button>();
         playButton = World.FindByName(PLAY_BUTTON)?.Get<Button>();

@@ -28,18 +28,11 @@ public sealed class AudioToggle : Component
         var turnOff = ButtonImage.Picture == SoundOnSprite;
         ButtonImage.Picture = turnOff ? SoundOffSprite : SoundOnSprite;
         World.Audio.Paused = turnOff;
-        if (Controller() is { } helper) helper.audioMuted = World.Audio.Paused;
+        if (GameplayDataHelper.Of(World) is { } helper) helper.audioMuted = World.Audio.Paused;
     }
 
     private void ShowState()
     {
         if (ButtonImage != null) ButtonImage.Picture = World.Audio.Paused ? SoundOffSprite : SoundOnSprite;
-    }
-
-    // The run's controller when it belongs to this world (tests run worlds side by side).
-    private GameplayDataHelper? Controller()
-    {
-        var live = GameplayDataHelper.Instance;
-        return live != null && live.World == World && live.Object.IsAlive ? live : World.FindFirst<GameplayDataHelper>();
     }
 }
