@@ -32,6 +32,7 @@ public static class HomePageScene
     private const float MENU_PIVOT_Y = 0.23f;
 
     private const float GROUND_HEIGHT = 150f;
+    private const float HERO_FROM_LEFT = 320f;
 
     // A hair inside the pictures' top and bottom rows, so filtering never wraps the far edge in.
     private const float EDGE_INSET = 0.01f;
@@ -73,7 +74,8 @@ public static class HomePageScene
         MainMenu(canvas, quit, previous?.ActiveCharacterData ?? catalog.Characters.Characters.FirstOrDefault());
         canvas.Object.Add<MainButtonManager_S1>();
 
-        var windows = UIBuilder.Stretched(canvas, "Windows");
+        var windows = UIBuilder.Rect(canvas, "Windows", Vector2.Zero, new Vector2(1920f, 1080f));
+        windows.Object.Add(new FitToCanvas { Size = new Vector2(LevelSelectionLayout.WindowSize.X + 40f, LevelSelectionLayout.WindowSize.Y + 40f) });
         flow.CharacterSelectionWindow = CharacterSelectionLayout.Build(windows, catalog.Characters, helper, flow);
         flow.LevelSelectionWindow = LevelSelectionLayout.Build(windows, catalog.Levels, helper, flow, flow);
     }
@@ -88,8 +90,9 @@ public static class HomePageScene
         if (hero?.Model != null)
         {
             var stand = UIBuilder.Rect(menu, "Hero", Vector2.Zero, Vector2.Zero);
-            stand.SetAnchors(new Vector2(0.5f, 0f));
-            stand.AnchoredPosition = new Vector2(-640f, GROUND_HEIGHT - 8f);
+            // From the left edge, so a squarer window keeps the hero in view.
+            stand.SetAnchors(Vector2.Zero);
+            stand.AnchoredPosition = new Vector2(HERO_FROM_LEFT, GROUND_HEIGHT - 8f);
             MenuWidgets.Copy(hero.Model, stand.Transform);
         }
 

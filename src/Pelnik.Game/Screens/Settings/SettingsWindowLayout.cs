@@ -52,6 +52,7 @@ public static class SettingsWindowLayout
         var overlay = UIBuilder.Fill(UIBuilder.Stretched(canvas, "Overlay"), Color.Black.WithAlpha(SettingsWindow.DEFAULT_OVERLAY_TARGET_OPACITY), catchesPointers: true);
         var frame = UIBuilder.Rect(canvas, "Window", Vector2.Zero, WindowSize);
         var group = frame.Object.Add<CanvasGroup>();
+        frame.Object.Add(new FitToCanvas { Size = WindowSize + new Vector2(60f) });
         MenuWidgets.Panel(frame, "Panel", PanelLook.Window, Vector2.Zero, WindowSize, Color.White, catchesPointers: true);
         MenuWidgets.Text(frame, "Title", isPause ? "Paused" : "Settings", new Vector2(0f, 370f), new Vector2(900f, 110f), 84f, MenuWidgets.Orange, bold: true, shadow: true);
 
