@@ -53,14 +53,15 @@ internal sealed class GameHost
         return true;
     }
 
-    /// <summary>Runs the frames without a window at a fixed 1/60 s each. Returns the exit code.</summary>
+    /// <summary>Runs the frames without a window at a fixed 1/60 s each, fewer when the game quits. Returns the exit code.</summary>
     public int RunHeadless()
     {
         if (!LoadStartScene()) return 2;
         var frames = Options.Frames ?? HEADLESS_DEFAULT_FRAMES;
         if (Options.Screenshot != null) World.Log.Warning("--screenshot needs a window; ignored with --headless.");
-        World.Step(frames, HEADLESS_FRAME_TIME);
-        World.Log.Info($"Ran {frames} frames headless.");
+        var ran = 0;
+        for (; ran < frames && !World.Screen.CloseRequested; ran++) World.Step(HEADLESS_FRAME_TIME);
+        World.Log.Info($"Ran {ran} frames headless.");
         Shutdown();
         return 0;
     }

@@ -7,7 +7,8 @@ namespace Pelnik.Desktop;
 
 /// <summary>
 /// The window and its loop: sample input, step the world by the frame's time, collect the
-/// drawing, draw it. Closing the window (its button or Alt+F4) ends the loop; Esc does not.
+/// drawing, draw it. Closing the window (its button or Alt+F4) or the game's own quit ends the
+/// loop; Esc does not. The game's full-screen requests are applied before each frame.
 /// </summary>
 internal sealed class WindowApp
 {
@@ -15,6 +16,9 @@ internal sealed class WindowApp
     public const int START_WIDTH = 1280;
     public const int START_HEIGHT = 720;
     public const int FALLBACK_FPS = 60;
+
+    /// <summary>Milliseconds of each frame given to baking pictures ahead of their first use.</summary>
+    public const double BAKE_AHEAD_BUDGET = 6;
 
     private readonly GameHost _host;
     private readonly DrawList _drawList = new();
@@ -51,9 +55,10 @@ internal sealed class WindowApp
         {
             if (!_host.LoadStartScene()) return 2;
             var frame = 0;
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !world.Screen.CloseRequested)
             {
                 if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+                ApplyFullscreenRequest(world.Screen);
                 var width = Raylib.GetScreenWidth();
                 var height = Raylib.GetScreenHeight();
                 world.Screen.Width = width;
@@ -75,6 +80,8 @@ internal sealed class WindowApp
                     if (options.Screenshot != null && !SaveScreenshot(options.Screenshot, world.Log)) exitCode = 4;
                     break;
                 }
+
+                textures.BakeAhead(BAKE_AHEAD_BUDGET);
             }
 
             _host.Shutdown();
@@ -88,6 +95,13 @@ internal sealed class WindowApp
         }
 
         return exitCode;
+    }
+
+    private static void ApplyFullscreenRequest(Pelnik.Engine.Input.ScreenInfo screen)
+    {
+        if (screen.FullscreenRequest is not { } wanted) return;
+        screen.FullscreenRequest = null;
+        if (wanted != Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
     }
 
     private static bool SaveScreenshot(string file, Pelnik.Engine.Diagnostics.Log log)

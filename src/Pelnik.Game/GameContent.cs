@@ -17,7 +17,7 @@ public static class GameContent
     /// <summary>The scene the program starts in when the command line names none.</summary>
     public const string START_SCENE = HomePageScene.NAME;
 
-    /// <summary>Registers everything over a fresh catalog: the run's live progress records.</summary>
+    /// <summary>Registers everything over a fresh catalog (the run's live progress records) and applies the player's stored volumes and display mode.</summary>
     public static GameCatalog Register(World world)
     {
         var catalog = new GameCatalog();
@@ -26,6 +26,7 @@ public static class GameContent
         LevelScenes.Register(world, catalog);
         LoadingScreenScene.Register(world);
         HomePageScene.Register(world, catalog);
+        PlayerPreferences.Restore(world);
         return catalog;
     }
 }

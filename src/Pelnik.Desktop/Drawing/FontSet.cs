@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Pelnik.Desktop.Drawing;
 
 /// <summary>
-/// The font text is drawn in: the system's sans font (found through fontconfig) loaded once at a
-/// large size with smooth scaling, or raylib's own font when there is none.
+/// The fonts text is drawn in: the system's sans font and its bold face (found through fontconfig)
+/// loaded once at a large size with smooth scaling, or raylib's own font when there is none. Without
+/// a bold face, bold text takes the regular one.
 /// </summary>
 internal sealed class FontSet : IDisposable
 {
@@ -17,39 +18,52 @@ internal sealed class FontSet : IDisposable
     private static readonly int[] ExtraCodepoints = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x00D7];
 
     private bool _owned;
+    private bool _boldOwned;
 
     public FontSet(Log log)
     {
-        var path = FindSansFont();
-        if (path != null)
+        var path = FindSansFont("sans");
+        if (path != null && Load(path) is { } font)
         {
-            var codepoints = Codepoints();
-            var font = Raylib.LoadFontEx(path, BASE_SIZE, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.GlyphCount > 0)
-            {
-                unsafe
-                {
-                    Raylib.GenTextureMipmaps(&font.Texture);
-                }
-
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                Font = font;
-                _owned = true;
-                log.Info($"Text font: {path}");
-                return;
-            }
-
-            log.Warning($"Could not load the font '{path}'; using the built-in font.");
+            Font = font;
+            _owned = true;
+            log.Info($"Text font: {path}");
         }
         else
         {
-            log.Warning("No sans font found through fontconfig; using the built-in font.");
+            log.Warning(path == null ? "No sans font found through fontconfig; using the built-in font." : $"Could not load the font '{path}'; using the built-in font.");
+            Font = Raylib.GetFontDefault();
         }
 
-        Font = Raylib.GetFontDefault();
+        var boldPath = _owned ? FindSansFont("sans:bold") : null;
+        if (boldPath != null && boldPath != path && Load(boldPath) is { } bold)
+        {
+            BoldFont = bold;
+            _boldOwned = true;
+        }
+        else
+        {
+            BoldFont = Font;
+        }
     }
 
     public Font Font { get; }
+
+    public Font BoldFont { get; }
+
+    private static Font? Load(string path)
+    {
+        var codepoints = Codepoints();
+        var font = Raylib.LoadFontEx(path, BASE_SIZE, codepoints, codepoints.Length);
+        if (!Raylib.IsFontValid(font) || font.GlyphCount <= 0) return null;
+        unsafe
+        {
+            Raylib.GenTextureMipmaps(&font.Texture);
+        }
+
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
 
     /// <summary>Space between letters for a size, as raylib wants it.</summary>
     public float Spacing(float size) => _owned ? 0f : size / 10f;
@@ -67,7 +81,7 @@ internal sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
-    private static string? FindSansFont()
+    private static string? FindSansFont(string pattern)
     {
         try
         {
@@ -79,7 +93,7 @@ internal sealed class FontSet : IDisposable
             };
             start.ArgumentList.Add("-f");
             start.ArgumentList.Add("%{file}");
-            start.ArgumentList.Add("sans");
+            start.ArgumentList.Add(pattern);
             using var process = Process.Start(start);
             if (process == null) return null;
             var output = process.StandardOutput.ReadToEnd().Trim();
@@ -94,8 +108,9 @@ internal sealed class FontSet : IDisposable
 
     public void Dispose()
     {
-        if (!_owned) return;
+        if (_boldOwned) Raylib.UnloadFont(BoldFont);
+        _boldOwned = false;
+        if (_owned) Raylib.UnloadFont(Font);
         _owned = false;
-        Raylib.UnloadFont(Font);
     }
 }

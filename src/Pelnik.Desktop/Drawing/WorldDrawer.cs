@@ -166,11 +166,11 @@ internal sealed class WorldDrawer
     private void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
-        var font = _fonts.Font;
+        var font = c.Bold ? _fonts.BoldFont : _fonts.Font;
         var size = c.FontSize * _scale;
         var spacing = _fonts.Spacing(size);
         var box = c.Size * _scale;
-        var lines = Layout(c.Text, size, spacing, c.Wrap ? box.X : float.PositiveInfinity);
+        var lines = Layout(font, c.Text, size, spacing, c.Wrap ? box.X : float.PositiveInfinity, c.Bold);
         var lineHeight = size * LINE_HEIGHT;
         var blockHeight = lines.Length * lineHeight - (lineHeight - size);
         var top = c.Alignment switch
@@ -199,9 +199,9 @@ internal sealed class WorldDrawer
     }
 
     /// <summary>Splits text into lines at new-lines and, when wrapping, between words that pass the width.</summary>
-    private string[] Layout(string text, float size, float spacing, float maxWidth)
+    private string[] Layout(Font font, string text, float size, float spacing, float maxWidth, bool bold)
     {
-        var key = new TextKey(text, (int)(size * 4f), float.IsInfinity(maxWidth) ? -1 : (int)maxWidth);
+        var key = new TextKey(text, (int)(size * 4f), float.IsInfinity(maxWidth) ? -1 : (int)maxWidth, bold);
         if (_layouts.TryGetValue(key, out var cached)) return cached;
         if (_layouts.Count >= TEXT_CACHE_LIMIT) _layouts.Clear();
         var result = new List<string>();
@@ -217,7 +217,7 @@ internal sealed class WorldDrawer
             foreach (var word in paragraph.Split(' '))
             {
                 var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(_fonts.Font, candidate, size, spacing).X > maxWidth)
+                if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, spacing).X > maxWidth)
                 {
                     result.Add(line);
                     line = word;
@@ -294,5 +294,5 @@ internal sealed class WorldDrawer
         (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
 
-    private readonly record struct TextKey(string Text, int Size, int Width);
+    private readonly record struct TextKey(string Text, int Size, int Width, bool Bold);
 }

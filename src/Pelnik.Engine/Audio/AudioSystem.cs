@@ -4,7 +4,7 @@ namespace Pelnik.Engine.Audio;
 
 /// <summary>
 /// The sound of one world (<see cref="World.Audio"/>): every playing voice, the global audio pause,
-/// mute and the backend that makes the noise. It keeps each voice's play time itself, in real
+/// mute, the master, music and effects volumes and the backend that makes the noise. It keeps each voice's play time itself, in real
 /// seconds times the voice's pitch, so "is it still playing" has the same answer with or without
 /// a sound device; a looped voice plays until stopped. Advanced once per frame after animators
 /// and particles. The game is 2D: positions are kept but do not change loudness.
@@ -20,6 +20,8 @@ public sealed class AudioSystem
     private bool _paused;
     private bool _muted;
     private float _masterVolume = 1f;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
     private int _nextId;
 
     internal AudioSystem(World world)
@@ -44,7 +46,7 @@ public sealed class AudioSystem
             _loaded.Clear();
             foreach (var v in _voices)
             {
-                v.BackendId = StartOnBackend(v.Clip, Effective(v.Volume), v.Pitch, v.Loop);
+                v.BackendId = StartOnBackend(v.Clip, Effective(v), v.Pitch, v.Loop);
                 if (v.OwnPaused || _paused) _backend.Pause(v.BackendId);
             }
         }
@@ -88,7 +90,29 @@ public sealed class AudioSystem
         get => _masterVolume;
         set
         {
-            _masterVolume = Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f);
+            _masterVolume = Level(value);
+            RefreshVolumes();
+        }
+    }
+
+    /// <summary>Scales the voices started as music (<see cref="PlayMusic"/>), 0–1, on top of the master volume.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set
+        {
+            _musicVolume = Level(value);
+            RefreshVolumes();
+        }
+    }
+
+    /// <summary>Scales every other voice (sound effects), 0–1, on top of the master volume.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set
+        {
+            _effectsVolume = Level(value);
             RefreshVolumes();
         }
     }
@@ -112,16 +136,30 @@ public sealed class AudioSystem
         return new SoundHandle(this, id);
     }
 
+    /// <summary>Plays a clip looped as music, scaled by <see cref="MusicVolume"/> instead of the effects volume. A missing clip is logged.</summary>
+    public SoundHandle PlayMusic(AudioClip? clip, float volume = 1f)
+    {
+        if (clip == null)
+        {
+            _world.Log.Warning("Music was asked for without a clip; nothing plays.");
+            return default;
+        }
+
+        var id = Start(clip, volume, 1f, true, Vector3.Zero, music: true);
+        return new SoundHandle(this, id);
+    }
+
     /// <summary>Stops every voice.</summary>
     public void StopAll()
     {
         for (var i = _voices.Count - 1; i >= 0; i--) Remove(i);
     }
 
-    internal int Start(AudioClip clip, float volume, float pitch, bool loop, Vector3 position)
+    internal int Start(AudioClip clip, float volume, float pitch, bool loop, Vector3 position, bool music = false)
     {
         var v = _free.Count > 0 ? _free.Pop() : new Voice();
         v.Id = ++_nextId;
+        v.Music = music;
         v.Clip = clip;
         v.Volume = Math.Clamp(volume, 0f, 1f);
         v.Pitch = pitch <= 0f || float.IsNaN(pitch) ? 1f : pitch;
@@ -129,7 +167,7 @@ public sealed class AudioSystem
         v.Elapsed = 0f;
         v.OwnPaused = false;
         v.Position = position;
-        v.BackendId = StartOnBackend(clip, Effective(v.Volume), v.Pitch, loop);
+        v.BackendId = StartOnBackend(clip, Effective(v), v.Pitch, loop);
         if (_paused) _backend.Pause(v.BackendId);
         _voices.Add(v);
         _byId[v.Id] = v;
@@ -166,7 +204,7 @@ public sealed class AudioSystem
     {
         if (id == 0 || !_byId.TryGetValue(id, out var v)) return;
         v.Volume = Math.Clamp(volume, 0f, 1f);
-        _backend.SetVolume(v.BackendId, Effective(v.Volume));
+        _backend.SetVolume(v.BackendId, Effective(v));
     }
 
     internal void SetVoicePitch(int id, float pitch)
@@ -215,11 +253,13 @@ public sealed class AudioSystem
         _free.Push(v);
     }
 
-    private float Effective(float volume) => _muted ? 0f : volume * _masterVolume;
+    private float Effective(Voice v) => _muted ? 0f : v.Volume * _masterVolume * (v.Music ? _musicVolume : _effectsVolume);
+
+    private static float Level(float value) => Math.Clamp(float.IsNaN(value) ? 1f : value, 0f, 1f);
 
     private void RefreshVolumes()
     {
-        foreach (var v in _voices) _backend.SetVolume(v.BackendId, Effective(v.Volume));
+        foreach (var v in _voices) _backend.SetVolume(v.BackendId, Effective(v));
     }
 
     private sealed class Voice
@@ -230,6 +270,7 @@ public sealed class AudioSystem
         public float Volume;
         public float Pitch;
         public bool Loop;
+        public bool Music;
         public float Elapsed;
         public bool OwnPaused;
         public Vector3 Position;

@@ -34,6 +34,9 @@ public struct DrawCommand
     public TextAlignment Alignment;
     public bool Wrap;
 
+    /// <summary>Text in the heavy face of the font, for titles and buttons.</summary>
+    public bool Bold;
+
     /// <summary>Line width or outline thickness.</summary>
     public float Thickness;
 

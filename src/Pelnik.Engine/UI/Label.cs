@@ -21,6 +21,9 @@ public sealed class Label : UIVisual, ITextual
     /// <summary>When set (the default), lines break at the rectangle's width.</summary>
     public bool Wrap { get; set; } = true;
 
+    /// <summary>Draws the text in the font's heavy face.</summary>
+    public bool Bold { get; set; }
+
     protected internal override void AddCommands(in UIDrawContext context)
     {
         if (string.IsNullOrEmpty(Text)) return;
@@ -29,6 +32,7 @@ public sealed class Label : UIVisual, ITextual
         c.FontSize = FontSize * context.VerticalScale;
         c.Alignment = Alignment;
         c.Wrap = Wrap;
+        c.Bold = Bold;
         context.List.AddScreen(c);
     }
 }

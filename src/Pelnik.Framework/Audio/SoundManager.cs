@@ -6,7 +6,8 @@ namespace Pelnik.Framework.Audio;
 
 /// <summary>
 /// Plays the game's sound effects and its music: a clip at a position, once or looped, at a
-/// volume scaled by the effects volume. Without a manager in the scene, sounds still play at
+/// volume scaled by the effects volume. Music goes to the engine's music volume, effects to its
+/// effects volume (the player's settings). Without a manager in the scene, sounds still play at
 /// full effects volume.
 /// </summary>
 public class SoundManager : Component
@@ -36,7 +37,7 @@ public class SoundManager : Component
     public void PlayMusic(AudioClip clip)
     {
         if (_music is { } m) m.Stop();
-        _music = World.Audio.PlayAt(clip, Transform.Position, MusicVolume, loop: true);
+        _music = World.Audio.PlayMusic(clip, MusicVolume);
     }
 
     public SoundHandle PlaySound(AudioClip clip, Vector3 position, bool loop, float volume) =>

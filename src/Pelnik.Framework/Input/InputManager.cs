@@ -86,6 +86,18 @@ public class InputManager : Component
         _desktopBindings = ButtonList.Select(b => Bindings.For(b.Name)).ToArray();
     }
 
+    /// <summary>
+    /// Takes new keys for the buttons it has (the player rebound them): the buttons themselves and
+    /// their states stay, only the keys read from the next frame on change. A button the new
+    /// bindings lack throws, as at start-up, and the old keys are kept.
+    /// </summary>
+    public void ApplyBindings(KeyBindings bindings)
+    {
+        var desktop = _initialized ? ButtonList.Select(b => bindings.For(b.Name)).ToArray() : null;
+        Bindings = bindings;
+        if (desktop != null) _desktopBindings = desktop;
+    }
+
     /// <summary>Builds the button list: jump, dash and pause. Replaced by managers with other button sets.</summary>
     protected virtual void InitializeButtons()
     {

@@ -19,5 +19,6 @@ public static class GamePictures
         LevelPanelPictures.Register(book);
         TitlePictures.Register(book);
         TeachingPictures.Register(book);
+        MenuPictures.Register(book);
     }
 }

@@ -20,6 +20,9 @@ public static class HudPictures
     public const string JOYSTICK_BASE = "hud/joystick-base";
     public const string JOYSTICK_KNOB = "hud/joystick-knob";
 
+    /// <summary>The jump button whole, face and icon in one picture, for a sample of the controls' look.</summary>
+    public const string SAMPLE_BUTTON = "hud/sample-button";
+
     public const int ICON_SIZE = 128;
 
     private static readonly Color Glyph = Color.White;
@@ -36,6 +39,13 @@ public static class HudPictures
         book.Add(PAUSE, ICON_SIZE, ICON_SIZE, p => Shaded(p, PaintPause));
         book.Add(JOYSTICK_BASE, 256, 256, PaintJoystickBase);
         book.Add(JOYSTICK_KNOB, 112, 112, PaintJoystickKnob);
+        book.Add(SAMPLE_BUTTON, 160, 160, p =>
+        {
+            PaintButton(p);
+            var inset = new Vector2((160 - ICON_SIZE) / 2f);
+            PaintJump(p, inset + new Vector2(0, 4), GlyphShade);
+            PaintJump(p, inset, Glyph);
+        });
     }
 
     private static void PaintButton(PicturePainter p)
@@ -48,7 +58,7 @@ public static class HudPictures
     }
 
     // Draws an icon twice: a soft drop shadow, then the white glyph.
-    private static void Shaded(PicturePainter p, Action<PicturePainter, Vector2, Color> glyph)
+    internal static void Shaded(PicturePainter p, Action<PicturePainter, Vector2, Color> glyph)
     {
         glyph(p, new Vector2(0, 4), GlyphShade);
         glyph(p, Vector2.Zero, Glyph);

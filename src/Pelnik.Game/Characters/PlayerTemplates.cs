@@ -23,7 +23,10 @@ public static class PlayerTemplates
     /// <summary>A strong kick sends a ball low and fast, so it rolls on rather than bouncing off the ceiling.</summary>
     public static readonly Vector2 KICK_VELOCITY = new(6f, 1.5f);
 
-    /// <summary>Registers a template per character and hands each record its template.</summary>
+    /// <summary>Ends the name of a character's menu model template.</summary>
+    public const string MODEL_SUFFIX = " Model";
+
+    /// <summary>Registers a template per character and its model for the menus, and hands each record both.</summary>
     public static void Register(World world, SelectableCharactersDataSet characters)
     {
         for (var i = 0; i < characters.Characters.Count; i++)
@@ -31,6 +34,7 @@ public static class PlayerTemplates
             var look = CharacterLook.All[i % CharacterLook.All.Count];
             var data = characters.Characters[i];
             data.CharacterTemplate = world.Templates.Register(new ObjectTemplate(data.Name, o => Build(o, look)));
+            data.Model = world.Templates.Register(new ObjectTemplate(data.Name + MODEL_SUFFIX, o => ScreenModels.Build(o, look)));
         }
     }
 

@@ -21,7 +21,7 @@ using Pelnik.Game.Screens.Hud;
 using Pelnik.Game.Screens.LevelClear;
 using Pelnik.Game.Screens.Loading;
 using Pelnik.Game.Screens.Messages;
-using Pelnik.Game.Screens.Pause;
+using Pelnik.Game.Screens.Settings;
 using Pelnik.Game.Screens.SlowMotion;
 using Pelnik.Game.Sounds;
 
@@ -30,7 +30,7 @@ namespace Pelnik.Game.Levels;
 /// <summary>
 /// Registers each shipped level map as a scene under its name and builds the level scene around
 /// the map: camera, input, time, sound, the level manager with its tally and GUI manager, the on-screen
-/// controls, the slow-motion overlay, the tutorial message panel, the pause screen and the item counter. The map is read each time its scene loads; a broken map builds nothing,
+/// controls with the player's keys, the slow-motion overlay, the tutorial message panel, the pause screen (the settings window's pause form) and the item counter. The map is read each time its scene loads; a broken map builds nothing,
 /// its problems go to the log and on screen, and the game goes back to the scene it came from.
 /// </summary>
 public sealed class LevelScenes
@@ -106,6 +106,7 @@ public sealed class LevelScenes
         }
 
         world.Scenes.SceneLoaded += levels.Remember;
+        if (catalog != null) LevelMapPanels.Register(world, catalog, levels._directory, levels._registry, levels._tilesets);
         return levels;
     }
 
@@ -162,6 +163,7 @@ public sealed class LevelScenes
         LevelBackdrop.AddTo(camera, CAMERA_SIZE, SkyTint(settings.Background));
 
         var input = scene.CreateObject("Input").Add<PelnikInputManager>();
+        input.Bindings = KeyBindingPreferences.Load(world.Preferences);
         scene.CreateObject("Time").Add<TimeScaleManager>();
         var sound = scene.CreateObject("Sound").Add<SoundManager>();
         sound.BackgroundMusic = Music(settings.Music, plan.File);
@@ -185,7 +187,7 @@ public sealed class LevelScenes
         gui.Hud = GameplayHud.Build(scene, input).Object;
         gui.TimeSplash = SlowMotionOverlay.Build(scene);
         MessagePanel.Build(scene);
-        gui.PauseScreen = PauseOverlay.Build(scene);
+        gui.PauseScreen = SettingsWindowLayout.Build(scene, null, isPause: true).Object;
         input.Object.Add(new PauseKey { Manager = input });
         AddItemCounter(scene, results, CollectablePicture(name));
         LevelClearPanel.Build(scene, results);

@@ -55,7 +55,7 @@ public sealed class GameCatalog
         LevelID = id,
         LevelName = name,
         Scene = new SceneReference($"Level{id}"),
-        LevelImage = LevelPanelPictures.PanelOf(id),
+        LevelImage = LevelMapPictures.PictureOf($"Level{id}"),
         IsUnlockable = true,
         CollectableSprite = CollectableOf(id),
         CollectableSpriteDisplayRotation = rotation,

@@ -81,6 +81,14 @@ public class GameplayDataHelper : UIGameplayHelper
         }
     }
 
+    /// <summary>The run's controller when it belongs to <paramref name="world"/> (tests run worlds side by side), else a live one of the world's, else null.</summary>
+    public static GameplayDataHelper? Of(World world)
+    {
+        var live = Instance;
+        if (live != null && live.World == world && live.Object.IsAlive) return live;
+        return world.FindAll<GameplayDataHelper>(includeInactive: true).FirstOrDefault(h => h.Object.IsAlive);
+    }
+
     // Tests run many worlds in one process; each starts from no controller.
     internal static void ResetInstance() => Instance = null;
 

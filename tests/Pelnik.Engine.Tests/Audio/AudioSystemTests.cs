@@ -160,4 +160,50 @@ public class AudioSystemTests
         world.Step(16, FRAME);
         Assert.False(source.IsPlaying);
     }
+
+    [Fact]
+    public void Music_and_effects_follow_their_own_volumes_while_playing_and_when_started()
+    {
+        var (world, backend, source) = Make();
+        source.Volume = 0.8f;
+        source.Loop = true;
+        source.Play();
+        var music = world.Audio.PlayMusic(Blip, 0.5f);
+        Assert.True(backend.Records(SoundAction.Played)[^1].Looped);
+
+        world.Audio.MusicVolume = 0.5f;
+        Assert.Equal(0.25f, VolumeOf(backend, music.Voice), 5);
+        Assert.Equal(0.8f, VolumeOf(backend, 1), 5);
+
+        world.Audio.EffectsVolume = 0.25f;
+        Assert.Equal(0.2f, VolumeOf(backend, 1), 5);
+        Assert.Equal(0.25f, VolumeOf(backend, music.Voice), 5);
+
+        world.Audio.PlayAt(Blip, Vector3.Zero, 0.4f);
+        Assert.Equal(0.1f, backend.Records(SoundAction.Played)[^1].Volume, 5);
+        world.Audio.PlayMusic(Blip);
+        Assert.Equal(0.5f, backend.Records(SoundAction.Played)[^1].Volume, 5);
+    }
+
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(2f, 1f)]
+    [InlineData(float.NaN, 1f)]
+    public void Volumes_outside_zero_to_one_are_held_inside(float set, float kept)
+    {
+        var world = TestWorld.Create();
+        world.Audio.MusicVolume = set;
+        world.Audio.EffectsVolume = set;
+        Assert.Equal(kept, world.Audio.MusicVolume);
+        Assert.Equal(kept, world.Audio.EffectsVolume);
+    }
+
+    // The backend's voice ids follow the engine's start order here: the source first, the music second.
+    private static float VolumeOf(SilentAudioBackend backend, int engineVoice)
+    {
+        var played = backend.Records(SoundAction.Played);
+        var backendVoice = played[engineVoice - 1].Voice;
+        var changes = backend.History.Where(r => r.Voice == backendVoice && r.Action is SoundAction.Played or SoundAction.VolumeChanged).ToList();
+        return changes[^1].Volume;
+    }
 }

@@ -44,6 +44,33 @@ public class DrawingTests
         Assert.Equal(new[] { Color.Red, Color.Green, Color.Blue, Color.Black }, order);
     }
 
+    [Theory]
+    // Roomy: the corners keep their 20 pixels.
+    [InlineData(300f, 100f, 20f, 9)]
+    // As thin as two borders: the corners shrink alike both ways and no middle row is left.
+    [InlineData(300f, 20f, 10f, 6)]
+    public void A_sliced_image_keeps_its_corners_and_stretches_edges_and_middle(float width, float height, float corner, int pieces)
+    {
+        var ui = new UIFixture();
+        ui.World.Pictures.Add("Panel", 100, 80, _ => { });
+        var panel = ui.AddImage("Panel", Vector2.Zero, new Vector2(width, height));
+        panel.Picture = "Panel";
+        panel.Border = UIPadding.All(20f);
+
+        var commands = ui.Draw().Where(c => c.Shape == DrawShape.Picture).ToList();
+
+        Assert.Equal(pieces, commands.Count);
+        Assert.Equal(new Vector2(corner), commands[0].Size);
+        Assert.Equal(new Vector2(width - 2f * corner, corner), commands[1].Size);
+        Assert.Equal(new Vector2(corner), commands[^1].Size);
+        Assert.Equal(width * height, commands.Sum(c => c.Size.X * c.Size.Y), 1);
+        // The corners take the picture's corners, whatever their size on screen.
+        var first = commands[0].Uv;
+        var last = commands[^1].Uv;
+        Assert.Equal(new[] { 0f, 0f, 0.2f, 0.25f }, new[] { first.X, first.Y, first.Z, first.W }, new FloatNear(1e-5f));
+        Assert.Equal(new[] { 0.8f, 0.75f, 0.2f, 0.25f }, new[] { last.X, last.Y, last.Z, last.W }, new FloatNear(1e-5f));
+    }
+
     [Fact]
     public void ImagesDrawTheirPictureOrAFilledRectangleAndRawImagesCarryTheirUv()
     {
@@ -133,4 +160,11 @@ public class DrawingTests
     private sealed class Marker : Component
     {
     }
+}
+
+internal sealed class FloatNear(float tolerance) : IEqualityComparer<float>
+{
+    public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
+
+    public int GetHashCode(float value) => 0;
 }

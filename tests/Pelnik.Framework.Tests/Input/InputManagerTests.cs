@@ -61,6 +61,28 @@ public class InputManagerTests
     }
 
     [Fact]
+    public void New_bindings_after_start_up_move_the_keys_and_keep_the_buttons()
+    {
+        var (world, manager, watcher) = Setup();
+        var jump = manager.JumpButton;
+        manager.ApplyBindings(new KeyBindings(KeyBindings.Default.All.Where(b => b.Name != "Jump").Append(new ButtonBinding("Jump", [Key.J], []))));
+        watcher.Seen.Clear();
+
+        world.Input.SetKey(Key.Space, true);
+        world.Step(FRAME);
+        world.Input.SetKey(Key.Space, false);
+        world.Input.SetKey(Key.J, true);
+        world.Step(FRAME);
+        Assert.Same(jump, manager.JumpButton);
+        Assert.Equal(new[] { ButtonState.Off, ButtonState.ButtonDown }, watcher.Seen);
+
+        Assert.Throws<InvalidOperationException>(() => manager.ApplyBindings(new KeyBindings([new ButtonBinding("Jump", [Key.K], [])])));
+        world.Input.SetKey(Key.J, false);
+        world.Step(FRAME);
+        Assert.Equal(ButtonState.ButtonUp, watcher.Seen[^1]);
+    }
+
+    [Fact]
     public void TouchHandlersFollowTheSameCycle()
     {
         var (world, manager, watcher) = Setup();

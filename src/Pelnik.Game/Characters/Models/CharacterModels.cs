@@ -35,23 +35,51 @@ public static class CharacterModels
         rig.Transform.LocalScale = new Vector3(look.Proportions.X, look.Proportions.Y, 1f);
 
         Part(rig, RigParts.ROOT);
-        Part(rig, RigParts.LEG_BACK, CharacterPictures.LEG, 28, 56, new Vector2(0.5f, 0.92f), 1, look.Body * Shade(0.85f));
-        Part(rig, RigParts.LEG_FRONT, CharacterPictures.LEG, 28, 56, new Vector2(0.5f, 0.92f), 2, look.Body);
-        Part(rig, RigParts.BODY, CharacterPictures.BODY, 80, 76, new Vector2(0.5f, 0f), 3, look.Body);
-        Part(rig, RigParts.BELLY, CharacterPictures.BELLY, 48, 44, new Vector2(0.5f, 0.5f), 4, look.Belly).Transform.LocalPosition = new Vector3(0.06f, 0.26f, 0f);
-        Part(rig, RigParts.ARM_BACK, CharacterPictures.ARM, 24, 48, new Vector2(0.5f, 0.9f), 0, look.Body * Shade(0.85f));
-        Part(rig, RigParts.ARM_FRONT, CharacterPictures.ARM, 24, 48, new Vector2(0.5f, 0.9f), 9, look.Body);
-        Part(rig, RigParts.VAPE, CharacterPictures.VAPE, 12, 32, new Vector2(0.5f, 0.5f), 10, Color.White).Transform.LocalPosition = new Vector3(0.02f, -0.3f, 0f);
-        Part(rig, RigParts.HEAD, CharacterPictures.HEAD, 104, 94, new Vector2(0.5f, 0.08f), 5, look.Body);
-        var eyes = new Vector3(RigParts.RestPosition(RigParts.EYES), 0f);
-        Part(rig, RigParts.EYES, CharacterPictures.EYES, 64, 40, new Vector2(0.5f, 0.5f), 6, Color.White);
-        Part(rig, RigParts.EYES_CLOSED, CharacterPictures.EYES_CLOSED, 64, 40, new Vector2(0.5f, 0.5f), 6, Color.White).Transform.LocalPosition = eyes;
-        Part(rig, RigParts.EYES_DEAD, CharacterPictures.EYES_DEAD, 64, 40, new Vector2(0.5f, 0.5f), 6, Color.White).Transform.LocalPosition = eyes;
-        Part(rig, RigParts.HAT, CharacterPictures.HatOf(look.Hat), 72, 60, new Vector2(0.5f, 10f / 60f), 7, look.HatColor);
+        foreach (var part in PartsOf(look))
+        {
+            var o = Part(rig, part.Path);
+            var sprite = o.Add<SpriteRenderer>();
+            sprite.Picture = part.Picture;
+            sprite.Size = part.Size;
+            sprite.Pivot = part.Pivot;
+            sprite.Color = part.Tint;
+            sprite.SortingOrder = SORTING_ORDER + part.Order;
+        }
+
         AddDust(rig);
         var hold = world.CreateObject(RigParts.HOLD_POINT, rig.Transform);
         hold.Transform.LocalPosition = new Vector3(0.3f, 1.3f, 0f);
+        return Pose(rig);
+    }
 
+    /// <summary>One drawn part of the rig: where it hangs, its picture, size in units, pivot, drawing order and tint.</summary>
+    public readonly record struct ModelPart(string Path, string Picture, Vector2 Size, Vector2 Pivot, int Order, Color Tint);
+
+    /// <summary>The drawn parts of a character of <paramref name="look"/>, in the order they are made.</summary>
+    public static IReadOnlyList<ModelPart> PartsOf(CharacterLook look) =>
+    [
+        Drawn(RigParts.LEG_BACK, CharacterPictures.LEG, 28, 56, new Vector2(0.5f, 0.92f), 1, look.Body * Shade(0.85f)),
+        Drawn(RigParts.LEG_FRONT, CharacterPictures.LEG, 28, 56, new Vector2(0.5f, 0.92f), 2, look.Body),
+        Drawn(RigParts.BODY, CharacterPictures.BODY, 80, 76, new Vector2(0.5f, 0f), 3, look.Body),
+        Drawn(RigParts.BELLY, CharacterPictures.BELLY, 48, 44, new Vector2(0.5f, 0.5f), 4, look.Belly),
+        Drawn(RigParts.ARM_BACK, CharacterPictures.ARM, 24, 48, new Vector2(0.5f, 0.9f), 0, look.Body * Shade(0.85f)),
+        Drawn(RigParts.ARM_FRONT, CharacterPictures.ARM, 24, 48, new Vector2(0.5f, 0.9f), 9, look.Body),
+        Drawn(RigParts.VAPE, CharacterPictures.VAPE, 12, 32, new Vector2(0.5f, 0.5f), 10, Color.White),
+        Drawn(RigParts.HEAD, CharacterPictures.HEAD, 104, 94, new Vector2(0.5f, 0.08f), 5, look.Body),
+        Drawn(RigParts.EYES, CharacterPictures.EYES, 64, 40, new Vector2(0.5f, 0.5f), 6, Color.White),
+        Drawn(RigParts.EYES_CLOSED, CharacterPictures.EYES_CLOSED, 64, 40, new Vector2(0.5f, 0.5f), 6, Color.White),
+        Drawn(RigParts.EYES_DEAD, CharacterPictures.EYES_DEAD, 64, 40, new Vector2(0.5f, 0.5f), 6, Color.White),
+        Drawn(RigParts.HAT, CharacterPictures.HatOf(look.Hat), 72, 60, new Vector2(0.5f, 10f / 60f), 7, look.HatColor),
+    ];
+
+    /// <summary>Puts every part at its rest place and turn, shows the parts that show at rest, and adds the animator.</summary>
+    internal static Animator Pose(SceneObject rig)
+    {
+        rig.Transform.Find(RigParts.BELLY)!.LocalPosition = new Vector3(0.06f, 0.26f, 0f);
+        rig.Transform.Find(RigParts.VAPE)!.LocalPosition = new Vector3(0.02f, -0.3f, 0f);
+        var eyes = new Vector3(RigParts.RestPosition(RigParts.EYES), 0f);
+        rig.Transform.Find(RigParts.EYES_CLOSED)!.LocalPosition = eyes;
+        rig.Transform.Find(RigParts.EYES_DEAD)!.LocalPosition = eyes;
         foreach (var (path, position, degrees) in RigParts.Posed)
         {
             var t = rig.Transform.Find(path)!;
@@ -62,6 +90,9 @@ public static class CharacterModels
         foreach (var (path, shown) in RigParts.Toggled) rig.Transform.Find(path)!.Object.SetActive(shown);
         return CharacterAnimator.AddTo(rig);
     }
+
+    private static ModelPart Drawn(string path, string picture, int width, int height, Vector2 pivot, int order, Color tint) =>
+        new(path, picture, new Vector2(width / PPU, height / PPU), pivot, order, tint);
 
     private static Color Shade(float k) => new(k, k, k);
 
@@ -90,8 +121,8 @@ public static class CharacterModels
         dust.SortingOrder = SORTING_ORDER + 12;
     }
 
-    // Finds or makes the objects along the path; the last one gets the sprite.
-    private static SceneObject Part(SceneObject rig, string path)
+    // Finds or makes the objects along the path; the last one gets the picture.
+    internal static SceneObject Part(SceneObject rig, string path)
     {
         var parent = rig.Transform;
         foreach (var name in path.Split('/'))
@@ -100,17 +131,5 @@ public static class CharacterModels
         }
 
         return parent.Object;
-    }
-
-    private static SceneObject Part(SceneObject rig, string path, string picture, int width, int height, Vector2 pivot, int order, Color tint)
-    {
-        var part = Part(rig, path);
-        var sprite = part.Add<SpriteRenderer>();
-        sprite.Picture = picture;
-        sprite.Size = new Vector2(width / PPU, height / PPU);
-        sprite.Pivot = pivot;
-        sprite.Color = tint;
-        sprite.SortingOrder = SORTING_ORDER + order;
-        return part;
     }
 }

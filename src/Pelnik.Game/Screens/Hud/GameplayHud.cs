@@ -4,7 +4,6 @@ using Pelnik.Engine.UI;
 using Pelnik.Framework.Input;
 using Pelnik.Game.Art;
 using Pelnik.Game.Input;
-using Pelnik.Game.Progress;
 
 namespace Pelnik.Game.Screens.Hud;
 
@@ -12,8 +11,8 @@ namespace Pelnik.Game.Screens.Hud;
 /// The on-screen controls of every level: the joystick at the bottom left, jump and dash at the
 /// bottom right with the action buttons (grab, throw, pull, dash) above them, and the pause button
 /// at the top right. <see cref="Build"/> makes the HUD in a level scene and wires it to the level's
-/// input manager; the component on the HUD's canvas keeps the parts and, at start, fades the
-/// controls to the player's "ui_opacity" preference.
+/// input manager; the component on the HUD's canvas keeps the parts, and the controls' group fades
+/// to the player's "ui_opacity" preference (<see cref="SetOpacityFromPreferences"/>).
 /// </summary>
 public sealed class GameplayHud : Component
 {
@@ -22,8 +21,6 @@ public sealed class GameplayHud : Component
     public const string JOYSTICK_NAME = "Joystick";
     public const string BUTTONS_NAME = "Buttons";
     public const string PAUSE_NAME = "Pause";
-
-    private const float DEFAULT_UI_OPACITY = 1f;
 
     // Layout in reference units (1920×1080), measured from the corner each control sits in; the
     // buttons' places are in their rows of ScreenActions.
@@ -66,12 +63,6 @@ public sealed class GameplayHud : Component
 
     public HUDPauseButton PauseButton => Control<HUDPauseButton>("Pause");
 
-    protected override void OnStart() => ApplyOpacityPreference();
-
-    /// <summary>Sets the controls' opacity from the "ui_opacity" preference (1 when unset).</summary>
-    public void ApplyOpacityPreference() =>
-        ControlsGroup.Alpha = World.Preferences.GetFloat(GameplayDataHelper.SETTINGS_UI_OPACITY_KEY, DEFAULT_UI_OPACITY);
-
     /// <summary>Builds the HUD in <paramref name="scene"/>, its controls wired to <paramref name="manager"/>'s handlers.</summary>
     public static GameplayHud Build(Scene scene, PelnikInputManager manager)
     {
@@ -81,10 +72,12 @@ public sealed class GameplayHud : Component
         var root = scene.CreateObject(OBJECT_NAME);
         var canvas = root.Add<Canvas>();
         var controls = Stretched(world, CONTROLS_NAME, root);
+        var group = controls.Add<CanvasGroup>();
+        controls.Add(new SetOpacityFromPreferences { CanvasGroup = group });
         var hud = root.Add(new GameplayHud
         {
             Canvas = canvas,
-            ControlsGroup = controls.Add<CanvasGroup>(),
+            ControlsGroup = group,
             Joystick = BuildJoystick(world, controls, manager),
             ButtonGroup = Stretched(world, BUTTONS_NAME, controls),
         });

@@ -4,7 +4,7 @@ using Pelnik.Engine.Tweening;
 using Pelnik.Engine.UI;
 using Pelnik.Framework.Levels;
 using Pelnik.Game.Progress;
-using Pelnik.Game.Screens.Pause;
+using Pelnik.Game.Screens.Settings;
 using Pelnik.Game.Screens;
 
 namespace Pelnik.Game.Screens.LevelClear;
@@ -64,7 +64,7 @@ public class LevelClearPanel : Component, ILevelClearWindow
     /// <summary>Builds the panel, hidden, on a canvas above the HUD.</summary>
     public static LevelClearPanel Build(Scene scene, StageResults results)
     {
-        var canvas = UIBuilder.Canvas(scene, "Level Clear", PauseOverlay.SORTING_ORDER - 10);
+        var canvas = UIBuilder.Canvas(scene, "Level Clear", SettingsWindowLayout.SORTING_ORDER - 10);
         var host = canvas.Object.Add(new LevelClearPanel { Results = results });
         var panel = UIBuilder.Rect(canvas, "Panel", Vector2.Zero, new Vector2(1100f, 640f));
         UIBuilder.Fill(panel, new Color(0.08f, 0.11f, 0.18f, 0.92f), catchesPointers: true);
