@@ -8,8 +8,8 @@ namespace Pelnik.Game.Input;
 
 /// <summary>
 /// Every on-screen action of a level, one row each: the input manager's key bindings, the HUD's
-/// controls and their handlers all come from here. Jump and dash sit at the bottom right with the
-/// action buttons (grab, throw, pull, dash) above them; pause at the top right.
+/// controls and their handlers all come from here. Jump sits at the bottom right with the action
+/// buttons (grab, throw, pull, and dash where a slide zone offers it) around it; pause at the top right.
 /// </summary>
 public static class ScreenActions
 {
@@ -23,8 +23,9 @@ public static class ScreenActions
         new("Jump", "Jump", [Key.Space], [GamepadButton.South], HudPictures.JUMP, "Jump", Color.FromBytes(86, 184, 96, 220),
             ScreenControl.Button, BottomRight, new Vector2(-190f, 190f), 210f, null,
             m => new(m.JumpButtonDown, m.JumpButtonPressed, m.JumpButtonUp)),
+        // The dash is offered only in slide zones: on screen it is the "Dash Action" button below, in the place a permanent dash button would take.
         new("Dash", "Dash", [Key.LeftShift, Key.RightShift], [GamepadButton.East, GamepadButton.RightShoulder], HudPictures.DASH, "Dash", Color.FromBytes(236, 146, 52, 220),
-            ScreenControl.Button, BottomRight, new Vector2(-430f, 140f), BUTTON_SIZE, null,
+            ScreenControl.KeysOnly, BottomRight, Vector2.Zero, 0f, null,
             m => new(m.DashButtonDown, m.DashButtonPressed, m.DashButtonUp)),
         new("Grab", "Grab", [Key.E], [GamepadButton.West], HudPictures.GRAB, "Grab", Color.FromBytes(70, 146, 230, 220),
             ScreenControl.ActionButton, BottomRight, new Vector2(-170f, 440f), BUTTON_SIZE, PelnikCharacterActions.GrabObject,
@@ -36,7 +37,7 @@ public static class ScreenActions
             ScreenControl.ActionButton, BottomRight, new Vector2(-620f, 250f), BUTTON_SIZE, PelnikCharacterActions.Pull,
             m => new(m.PullButtonDown, m.PullButtonPressed, m.PullButtonUp)),
         new("Dash Action", "Dash", [], [], HudPictures.DASH, "Dash", Color.FromBytes(236, 146, 52, 220),
-            ScreenControl.ActionButton, BottomRight, new Vector2(-610f, 470f), BUTTON_SIZE, PelnikCharacterActions.Dash,
+            ScreenControl.ActionButton, BottomRight, new Vector2(-430f, 140f), BUTTON_SIZE, PelnikCharacterActions.Dash,
             m => new(m.DashButtonDown, m.DashButtonPressed, m.DashButtonUp)),
         new("Pause", "Pause", [Key.Escape], [GamepadButton.Start], HudPictures.PAUSE, "II", Color.FromBytes(20, 30, 48, 170),
             ScreenControl.Pause, TopRight, new Vector2(-110f, -110f), 120f, null,

@@ -1,0 +1,88 @@
+using Pelnik.Engine;
+using Pelnik.Engine.Physics;
+using Pelnik.Framework.Abilities;
+using Pelnik.Framework.Characters;
+using Pelnik.Game.Characters;
+
+namespace Pelnik.Game.Levels.Zones;
+
+/// <summary>
+/// A column of rising air. Below the zone's own height the character inside is pushed up every
+/// frame, harder the deeper it is (<see cref="maxFloatForce"/> at <see cref="floatSpaceSize"/>
+/// below the top, more further down), cannot jump and counts as falling.
+/// </summary>
+public class FloatingZone : Component
+{
+    public float floatSpaceSize = 2f;
+    public float maxFloatForce = 0.5f;
+    public float maxHeight;
+    public float minHeight;
+
+    private PelnikController? _controller;
+    private StateMachine<MovementState>? _movement;
+    private bool _warned;
+
+    /// <summary>The controller being floated, while one is inside.</summary>
+    public PelnikController? Floated => _controller;
+
+    protected override void OnStart()
+    {
+        maxHeight = Transform.Position.Y;
+        minHeight = maxHeight - floatSpaceSize;
+    }
+
+    public virtual void OnEnter(Collider other)
+    {
+        if (!Enabled) return;
+        var controller = other.Object.Get<PelnikController>();
+        if (controller == null) return;
+        _controller = controller;
+        _movement = other.Object.Get<PlatformCharacter>()?.MovementState;
+        SetJumpPermitted(controller, false);
+    }
+
+    public virtual void OnExit(Collider other)
+    {
+        if (_controller == null || other.Object.Get<PelnikController>() != _controller) return;
+        SetJumpPermitted(_controller, true);
+        _controller = null;
+        _movement = null;
+    }
+
+    protected override void OnTriggerEntered(Collider other) => OnEnter(other);
+
+    protected override void OnTriggerLeft(Collider other) => OnExit(other);
+
+    protected override void OnDisabled()
+    {
+        // Switched off with the character inside, it would never hear it leave: give the jump back now.
+        if (_controller != null) SetJumpPermitted(_controller, true);
+        _controller = null;
+        _movement = null;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (_controller == null || _controller.IsDestroyed) return;
+        var y = _controller.Transform.Position.Y;
+        if (y > maxHeight) return;
+        var depth = maxHeight - minHeight;
+        if (depth <= 0f)
+        {
+            // The push divides by the depth; --check-levels reports such a map.
+            if (!_warned) World.Log.Warning($"'{Name}' {nameof(FloatingZone)}: floatSpaceSize {floatSpaceSize} leaves no space to float in; it pushes nothing.");
+            _warned = true;
+            return;
+        }
+
+        _controller.SetVerticalForce(_controller.Speed.Y);
+        _controller.AddVerticalForce((1f - (y - minHeight) / depth) * maxFloatForce);
+        _movement?.ChangeState(MovementState.Falling);
+    }
+
+    private static void SetJumpPermitted(PelnikController controller, bool permitted)
+    {
+        var jump = controller.Get<JumpAbility>();
+        if (jump != null) jump.AbilityPermitted = permitted;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using Pelnik.Engine;
+using Pelnik.Game.Art;
+using Pelnik.Game.Levels.Ambient;
+using Pelnik.Game.Maps.Placement;
+
+namespace Pelnik.Game.Levels.Zones;
+
+/// <summary>
+/// "Gust": a blast of air that adds its force to the player's speed every physics step of
+/// contact, and may die down for good some seconds after the first touch. Its streaks blow the
+/// way its force does.
+/// </summary>
+public static class GustKind
+{
+    public const string NAME = "Gust";
+    public const string STREAKS = "Streaks";
+    public static readonly Vector2 Size = new(2f, 3f);
+
+    private static readonly Vector2 PictureRepeat = new(2f, 1f);
+    private const float BLOW_SPEED = 120f;
+
+    public static PlaceableKind Create() => new PlaceableKind(NAME, Size, Build)
+        .Shows(MovementPictures.GUST)
+        .Switchable()
+        .FloatField("ForceX", 0f, (o, v) => SetForce(o, x: v))
+        .FloatField("ForceY", 0f, (o, v) => SetForce(o, y: v))
+        .FloatField("DisableAfter", 0f, (o, v) => o.Get<PropelCharacterOnTouch>()!.disableCollisionTime = v);
+
+    private static void Build(SceneObject o, Vector2 size)
+    {
+        PlaceableParts.Area(o, size).Object.Add<PropelCharacterOnTouch>();
+        var streaks = o.World.CreateObject(STREAKS, o.Transform);
+        PlaceableParts.Surface(streaks, size, MovementPictures.GUST, PlaceableParts.Repeats(size, PictureRepeat), PlaceableParts.AREA_ORDER);
+        streaks.Add(new ScrollingBackground());
+        streaks.Add<GustLook>();
+    }
+
+    private static void SetForce(SceneObject o, float? x = null, float? y = null)
+    {
+        var gust = o.Get<PropelCharacterOnTouch>()!;
+        gust.appliedForce = new Vector2(x ?? gust.appliedForce.X, y ?? gust.appliedForce.Y);
+        var streaks = o.Transform.Find(STREAKS);
+        if (streaks == null) return;
+        // Mirrored for a gust blowing left; the picture then scrolls the other way by itself.
+        var left = gust.appliedForce.X < 0f;
+        streaks.LocalScale = new Vector3(left ? -1f : 1f, 1f, 1f);
+        streaks.Object.Get<ScrollingBackground>()!.SpeedX = gust.appliedForce.X == 0f ? 0f : -BLOW_SPEED;
+    }
+}
