@@ -82,7 +82,10 @@ public class LevelRunTests
         // gives time for. Then the ball before the pillar is walked into, not jumped: kicked under
         // the pillar, it firms up the plank to climb by.
         var ball = run.World.FindFirst<Kickable>()!.Transform;
+        var reader = new MessageReader();
         run.Run(TIME_LIMIT,
+            reader.Rule,
+            DashOverTheTunnelPit(),
             (r, _) => slowAtSpikes |= r.X > 69f && r.X < 72f && r.World.Time.TimeScale < 1f,
             Autopilot.JumpBetween(69.1f, 69.5f),
             KickBalls);
@@ -91,6 +94,25 @@ public class LevelRunTests
         Assert.Equal(1f, run.World.Time.TimeScale);
         Assert.True(run.World.FindFirst<CharacterTrigger_S>()!.IsSolid, $"ball at {ball.Position}");
     }
+
+    /// <summary>Level5 opens with a low tunnel over a pit, too low to jump in: Shift held at its edge dashes across.</summary>
+    public const float TUNNEL_PIT = 9f;
+
+    private static Action<Autopilot, Autopilot.Keys> DashOverTheTunnelPit()
+    {
+        var held = 0;
+        return (run, keys) =>
+        {
+            if (held == 0 && run.Controller.IsGrounded && run.X > TUNNEL_PIT - 0.9f && run.X < TUNNEL_PIT) held = DASH_KEY_FRAMES;
+            if (held == 0) return;
+            held--;
+            keys.Dash = true;
+            keys.Jump = false;
+        };
+    }
+
+    /// <summary>A press a person makes: a tenth of a second.</summary>
+    private const int DASH_KEY_FRAMES = 6;
 
     [Fact]
     public void Level6IsFinishedByKeys()

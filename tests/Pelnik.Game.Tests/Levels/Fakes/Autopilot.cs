@@ -10,7 +10,7 @@ namespace Pelnik.Game.Tests.Levels.Fakes;
 
 /// <summary>
 /// Plays a level by keys alone, as a player who only heads right: jumps a wall, a gap or a stalled
-/// push, climbs a ladder with Up once on it, climbs a gripped ledge. A level adds its own rules
+/// push, climbs a ladder with Up once on it, climbs a gripped ledge, goes along a bar it hangs from. A level adds its own rules
 /// for where the plain walk is not enough.
 /// </summary>
 public sealed class Autopilot
@@ -138,7 +138,13 @@ public sealed class Autopilot
             return keys;
         }
 
-        if (State is MovementState.Gripping or MovementState.Hanging or MovementState.Dangling)
+        if (State == MovementState.Hanging)
+        {
+            // Along the bar to its end.
+            return keys;
+        }
+
+        if (State is MovementState.Gripping or MovementState.Dangling)
         {
             keys.Up = true;
             keys.Right = false;
@@ -182,6 +188,7 @@ public sealed class Autopilot
         input.SetKey(Key.F, keys.Pull);
         input.SetKey(Key.E, keys.Carry);
         input.SetKey(Key.Q, keys.SetDown);
+        input.SetKey(Key.LeftShift, keys.Dash);
         // A full press: held, then let go for at least a frame.
         input.SetKey(Key.Space, _jumpHeld > 1);
         if (_jumpHeld > 0) _jumpHeld--;
@@ -197,5 +204,6 @@ public sealed class Autopilot
         public bool Pull;
         public bool Carry;
         public bool SetDown;
+        public bool Dash;
     }
 }
