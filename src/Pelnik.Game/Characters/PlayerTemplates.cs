@@ -24,7 +24,7 @@ public static class PlayerTemplates
     public static readonly Vector2 KICK_VELOCITY = new(6f, 1.5f);
 
     /// <summary>Hanging, the top of the collider sits this far under the bar, the hands around it.</summary>
-    public const float HANG_GAP = 0.3f;
+    public const float HANG_GAP = 0.1f;
 
     /// <summary>From the point where the upward ray meets a bar to the feet of the hanging player.</summary>
     public static readonly Vector2 HANG_OFFSET = new(0f, COLLIDER_SIZE.Y + HANG_GAP);

@@ -17,8 +17,8 @@ public static class FloatingZoneKind
     public const string AIR = "Air";
     public static readonly Vector2 Size = new(2f, 5f);
 
-    /// <summary>One repeat of the picture is 2 units high; it rises by this many hundredths a second.</summary>
-    private const float PICTURE_HEIGHT = 2f;
+    /// <summary>One repeat of the picture is 1 × 2 units; it rises by this many hundredths a second.</summary>
+    private static readonly Vector2 PictureRepeat = new(1f, 2f);
 
     private const float RISE_SPEED = -60f;
 
@@ -38,7 +38,7 @@ public static class FloatingZoneKind
 
         var air = o.World.CreateObject(AIR, o.Transform);
         air.Transform.LocalPosition = new Vector3(0f, -size.Y / 2f, 0f);
-        PlaceableParts.Surface(air, size, MovementPictures.UPDRAFT, PlaceableParts.Repeats(size, new Vector2(size.X, PICTURE_HEIGHT)), PlaceableParts.AREA_ORDER);
+        PlaceableParts.Surface(air, size, MovementPictures.UPDRAFT, PlaceableParts.Repeats(size, PictureRepeat), PlaceableParts.AREA_ORDER);
         air.Add(new ScrollingBackground { SpeedY = RISE_SPEED });
     }
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Pelnik.Engine;
+using Pelnik.Engine.Physics;
+using Pelnik.Engine.Rendering;
 using Pelnik.Game.Art;
 using Pelnik.Game.Levels.Ambient;
 using Pelnik.Game.Maps.Placement;
@@ -39,12 +41,19 @@ public static class GustKind
     private static void SetForce(SceneObject o, float? x = null, float? y = null)
     {
         var gust = o.Get<PropelCharacterOnTouch>()!;
-        gust.appliedForce = new Vector2(x ?? gust.appliedForce.X, y ?? gust.appliedForce.Y);
+        var force = gust.appliedForce = new Vector2(x ?? gust.appliedForce.X, y ?? gust.appliedForce.Y);
         var streaks = o.Transform.Find(STREAKS);
-        if (streaks == null) return;
-        // Mirrored for a gust blowing left; the picture then scrolls the other way by itself.
-        var left = gust.appliedForce.X < 0f;
-        streaks.LocalScale = new Vector3(left ? -1f : 1f, 1f, 1f);
-        streaks.Object.Get<ScrollingBackground>()!.SpeedX = gust.appliedForce.X == 0f ? 0f : -BLOW_SPEED;
+        var surface = streaks?.Object.Get<SurfaceRenderer>();
+        if (streaks == null || surface == null) return;
+        var size = o.Get<BoxCollider>()!.Size;
+        // The streaks blow the way the stronger part of the force does: turned a quarter for up or
+        // down (their box turned with them still fills the area), mirrored for left.
+        var upright = MathF.Abs(force.Y) > MathF.Abs(force.X);
+        var box = upright ? new Vector2(size.Y, size.X) : size;
+        surface.Size = box;
+        surface.Material!.Tiling = PlaceableParts.Repeats(box, PictureRepeat);
+        streaks.LocalRotation = Rotations.AboutZ(upright ? MathF.Sign(force.Y) * 90f : 0f);
+        streaks.LocalScale = new Vector3(!upright && force.X < 0f ? -1f : 1f, 1f, 1f);
+        streaks.Object.Get<ScrollingBackground>()!.SpeedX = force == Vector2.Zero ? 0f : -BLOW_SPEED;
     }
 }
