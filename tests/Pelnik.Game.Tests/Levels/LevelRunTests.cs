@@ -98,7 +98,7 @@ public class LevelRunTests
     /// <summary>Level5 opens with a low tunnel over a pit, too low to jump in: Shift held at its edge dashes across.</summary>
     public const float TUNNEL_PIT = 9f;
 
-    private static Action<Autopilot, Autopilot.Keys> DashOverTheTunnelPit()
+    public static Action<Autopilot, Autopilot.Keys> DashOverTheTunnelPit()
     {
         var held = 0;
         return (run, keys) =>

@@ -77,7 +77,17 @@ public class FloatingZone : Component
 
         _controller.SetVerticalForce(_controller.Speed.Y);
         _controller.AddVerticalForce((1f - (y - minHeight) / depth) * maxFloatForce);
+        // The controller pulls a falling body harder than a rising one; in the air column that pumps
+        // the bobbing higher with every swing, so the air takes the extra pull back.
+        if (_controller.Speed.Y < 0f) _controller.AddVerticalForce(ExtraFallPull());
         _movement?.ChangeState(MovementState.Falling);
+    }
+
+    private float ExtraFallPull()
+    {
+        // The framework's own parameters move the controller; the game's set only rides along.
+        var p = ((RaycastController)_controller!).Parameters;
+        return -p.Gravity * (p.FallMultiplier - 1f) * Time.DeltaTime;
     }
 
     private static void SetJumpPermitted(PelnikController controller, bool permitted)
