@@ -27,7 +27,7 @@ public static class PlayerTemplates
     public const float PULL_REACH = 0.35f;
 
     /// <summary>How far past the front of the player the grab ray reaches.</summary>
-    public const float GRAB_REACH = 0.5f;
+    public const float GRAB_REACH = 0.6f;
 
     /// <summary>A strong kick sends a ball low and fast, so it rolls on rather than bouncing off the ceiling.</summary>
     public static readonly Vector2 KICK_VELOCITY = new(6f, 1.5f);

@@ -5,6 +5,7 @@ using Pelnik.Framework.Characters;
 using Available = Pelnik.Game.Input.PelnikCharacterActionEventType;
 using Pelnik.Game.Input;
 using Pelnik.Game.Tests.Characters.Fakes;
+using Pelnik.Game.Tests.Levels.Fakes;
 
 namespace Pelnik.Game.Tests.Characters;
 
@@ -262,5 +263,30 @@ public class CharacterGrabObjectTests
         Assert.Same(second.Transform, level.Grab.GrabbedObject);
         level.Step(30);
         Assert.Equal(1.4f, second.Transform.Position.Y - level.PlayerPosition.Y, 2);
+    }
+
+    /// <summary>However a person comes up to a box, the big one or the small one of Level4, its button shows and E picks it up.</summary>
+    [Theory]
+    [InlineData(Approach.FromAWalk, 0.6f)]
+    [InlineData(Approach.FromAWalk, 0.9f)]
+    [InlineData(Approach.FromAStandStill, 0.6f)]
+    [InlineData(Approach.Flush, 0.6f)]
+    [InlineData(Approach.Flush, 0.9f)]
+    [InlineData(Approach.HalfAUnitAway, 0.6f)]
+    [InlineData(Approach.FacingAway, 0.6f)]
+    public void EveryApproachEndsInAPickUp(Approach approach, float size)
+    {
+        var level = new CharacterLevel();
+        var box = level.Crate(level.Touching(size / 2f, approach.Gap()), size);
+        approach.Begin(level, box.Transform.Position.X + size / 2f);
+        var run = new PlayerDriver(level.World, level.Log);
+
+        Assert.True(run.ComeUpTo(GRAB), run.Where);
+        run.Tap(Key.E);
+        run.Wait(0.5f);
+
+        Assert.Same(box.Transform, level.Grab.GrabbedObject);
+        Assert.True(level.Grab.IsHoldingObject);
+        Assert.Equal(level.Grab.grabbedObjectOffset.Y, box.Transform.Position.Y - run.Y, 1);
     }
 }
