@@ -100,6 +100,28 @@ public class AbilityCourseTests
     }
 
     /// <summary>
+    /// The pull as a person tries it, from the floor past the second wall: walk back to the block,
+    /// press F, hold the arrow away from it for two seconds.
+    /// </summary>
+    [Fact]
+    public void APersonsPullMovesTheBlockTwoUnits()
+    {
+        var run = PlayerDriver.Play(SCENE, seed: 3);
+        run.Hero.Transform.Position = new Vector3(WALL_2 + 6f, 2f, 0f);
+        Assert.True(run.WaitUntilGrounded());
+        var block = run.World.FindFirst<Pullable>()!.Transform;
+        var start = block.Position.X;
+
+        Assert.True(run.WalkUntilOffered(Key.Left, PelnikCharacterActions.Pull), run.Where);
+        run.Hold(Key.F);
+        run.HoldFor(Key.Right, 2f);
+        run.Release(Key.F);
+
+        Assert.True(block.Position.X >= start + 2f, $"the block moved {block.Position.X - start:0.0}");
+        Assert.Equal(0, run.Deaths);
+    }
+
+    /// <summary>
     /// Walking and jumping alone, from the start or from the top of the second wall (a running
     /// jump off its edge too): the next wall is higher than a jump, and the pull block, untouched,
     /// is too far from the third wall to climb it from.
