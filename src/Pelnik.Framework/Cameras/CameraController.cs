@@ -23,6 +23,12 @@ public class CameraController : Component
 
     public bool KeepInsideLevelBounds { get; set; } = true;
 
+    /// <summary>
+    /// How far below the level's lower bound the view may reach, so the target can stand higher on
+    /// screen (above on-screen controls, say). The level should show something down there.
+    /// </summary>
+    public float BelowBounds { get; set; }
+
     /// <summary>The controller on the camera tagged as the main camera.</summary>
     public static CameraController? OfMain(World world) =>
         world.FindByTag(Camera.MAIN_CAMERA_TAG)?.Get<CameraController>() ?? world.FindFirst<CameraController>();
@@ -52,10 +58,10 @@ public class CameraController : Component
         if (!KeepInsideLevelBounds || level == null || camera == null) return p;
         var (_, size) = camera.VisibleArea();
         var half = size / 2f;
-        var min = level.BoundsMin + half;
+        var min = level.BoundsMin - new Vector2(0f, BelowBounds) + half;
         var max = level.BoundsMax - half;
         return new Vector2(
             min.X > max.X ? (level.BoundsMin.X + level.BoundsMax.X) / 2f : Math.Clamp(p.X, min.X, max.X),
-            min.Y > max.Y ? (level.BoundsMin.Y + level.BoundsMax.Y) / 2f : Math.Clamp(p.Y, min.Y, max.Y));
+            min.Y > max.Y ? (level.BoundsMin.Y - BelowBounds + level.BoundsMax.Y) / 2f : Math.Clamp(p.Y, min.Y, max.Y));
     }
 }

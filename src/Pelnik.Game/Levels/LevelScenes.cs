@@ -51,6 +51,9 @@ public sealed class LevelScenes
 
     public const string DEFAULT_COLLECTABLE_PICTURE = PickupPictures.GEM;
 
+    /// <summary>Rows of the map's bottom row drawn again below it, for a camera that looks under the level.</summary>
+    public const int UNDERGROUND_ROWS = 3;
+
     /// <summary>Every shipped level, in the order the game plays them, the sandbox first.</summary>
     public static readonly IReadOnlyList<string> Names = [SANDBOX, "Level1", "Level2", "Level3", "Level4", "Level5", "Level6"];
 
@@ -155,6 +158,10 @@ public sealed class LevelScenes
     {
         var world = scene.World;
         var settings = plan.Settings;
+        foreach (var root in scene.RootObjects)
+        {
+            foreach (var layer in root.FindAllInChildren<TileLayerRenderer>()) layer.CarryBottomRowDown(0f, UNDERGROUND_ROWS);
+        }
 
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MAIN_CAMERA_TAG;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.UI;
+using Pelnik.Framework.Cameras;
 using Pelnik.Framework.Input;
 using Pelnik.Game.Art;
 using Pelnik.Game.Input;
@@ -9,22 +10,30 @@ namespace Pelnik.Game.Screens.Hud;
 
 /// <summary>
 /// The on-screen controls of every level: the joystick at the bottom left, jump and dash at the
-/// bottom right with the action buttons (grab, throw, pull, dash) above them, and the pause button
+/// bottom right with the action buttons (grab, throw, pull, dash) around them, and the pause button
 /// at the top right. <see cref="Build"/> makes the HUD in a level scene and wires it to the level's
 /// input manager; the component on the HUD's canvas keeps the parts, and the controls' group fades
-/// to the player's "ui_opacity" preference (<see cref="SetOpacityFromPreferences"/>).
+/// to the player's "ui_opacity" preference (<see cref="SetOpacityFromPreferences"/>). The joystick
+/// and the buttons show only while the input manager is in touch mode (from the first touch to the
+/// next key), and then the camera lifts the player clear of them; the pause button always shows.
 /// </summary>
 public sealed class GameplayHud : Component
 {
     public const string OBJECT_NAME = "Gameplay HUD";
     public const string CONTROLS_NAME = "Controls";
+    public const string FIRST_TOUCH_NAME = "First Touch";
     public const string JOYSTICK_NAME = "Joystick";
     public const string BUTTONS_NAME = "Buttons";
     public const string PAUSE_NAME = "Pause";
 
+    // In touch mode the player stands this far below the view's centre, above the controls, with
+    // the view reaching this far under the level (the ground is carried on below the map).
+    private const float TOUCH_CAMERA_OFFSET_Y = 1f;
+    private const float TOUCH_VIEW_BELOW_LEVEL = 2.5f;
+
     // Layout in reference units (1920×1080), measured from the corner each control sits in; the
     // buttons' places are in their rows of ScreenActions.
-    private static readonly Vector2 JoystickPosition = new(270f, 250f);
+    private static readonly Vector2 JoystickPosition = new(260f, 230f);
     private const float JOYSTICK_SIZE = 300f;
     private const float JOYSTICK_TOUCH_ZONE = 520f;
     private const float KNOB_SIZE = 130f;
@@ -38,11 +47,19 @@ public sealed class GameplayHud : Component
     private static readonly Color GlyphColor = Color.White;
 
     private readonly Dictionary<string, Component> _controls = new(StringComparer.Ordinal);
+    private Action<ControlMode>? _modeChanged;
+    private float? _desktopCameraOffsetY;
 
     public required Canvas Canvas { get; init; }
 
     /// <summary>Fades every on-screen control but the pause button.</summary>
     public required CanvasGroup ControlsGroup { get; init; }
+
+    /// <summary>The input manager whose mode shows and hides the controls.</summary>
+    public required InputManager Input { get; init; }
+
+    /// <summary>Covers the screen while the controls are hidden, to bring them back at the first touch.</summary>
+    public required FirstTouch FirstTouch { get; init; }
 
     public required TouchJoystick Joystick { get; init; }
 
@@ -63,6 +80,28 @@ public sealed class GameplayHud : Component
 
     public HUDPauseButton PauseButton => Control<HUDPauseButton>("Pause");
 
+    protected override void OnEnabled() => Input.ModeChanged += _modeChanged ??= ShowFor;
+
+    protected override void OnDisabled()
+    {
+        if (_modeChanged != null) Input.ModeChanged -= _modeChanged;
+    }
+
+    protected override void OnStart() => ShowFor(Input.Mode);
+
+    /// <summary>Shows the controls in touch mode and hides them otherwise, framing the player to suit.</summary>
+    public void ShowFor(ControlMode mode)
+    {
+        var touch = mode == ControlMode.Touch;
+        ControlsGroup.Object.SetActive(touch);
+        FirstTouch.Object.SetActive(!touch);
+        var camera = CameraController.OfMain(World);
+        if (camera == null) return;
+        _desktopCameraOffsetY ??= camera.CameraOffset.Y;
+        camera.CameraOffset = camera.CameraOffset with { Y = touch ? TOUCH_CAMERA_OFFSET_Y : _desktopCameraOffsetY.Value };
+        camera.BelowBounds = touch ? TOUCH_VIEW_BELOW_LEVEL : 0f;
+    }
+
     /// <summary>Builds the HUD in <paramref name="scene"/>, its controls wired to <paramref name="manager"/>'s handlers.</summary>
     public static GameplayHud Build(Scene scene, PelnikInputManager manager)
     {
@@ -71,12 +110,21 @@ public sealed class GameplayHud : Component
 
         var root = scene.CreateObject(OBJECT_NAME);
         var canvas = root.Add<Canvas>();
+        var catcher = Stretched(world, FIRST_TOUCH_NAME, root);
+        catcher.Add<Image>().Color = Color.Clear;
+        var firstTouch = catcher.Add<FirstTouch>();
+        firstTouch.Manager = manager;
         var controls = Stretched(world, CONTROLS_NAME, root);
         var group = controls.Add<CanvasGroup>();
         controls.Add(new SetOpacityFromPreferences { CanvasGroup = group });
+        // Hidden from the first frame drawn unless a touch screen is expected.
+        controls.SetActive(manager.StartInTouchMode);
+        catcher.SetActive(!manager.StartInTouchMode);
         var hud = root.Add(new GameplayHud
         {
             Canvas = canvas,
+            Input = manager,
+            FirstTouch = firstTouch,
             ControlsGroup = group,
             Joystick = BuildJoystick(world, controls, manager),
             ButtonGroup = Stretched(world, BUTTONS_NAME, controls),

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Pelnik.Engine;
+using Pelnik.Engine.Rendering;
 using Pelnik.Engine.UI;
+using Pelnik.Framework.Characters;
+using Pelnik.Framework.Levels;
 using Pelnik.Framework.Input;
+using Pelnik.Game.Characters;
 using Pelnik.Game.Input;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.Hud;
@@ -19,14 +23,15 @@ public sealed class GameplayHudTests : IDisposable
 
     private World World => _run.World;
 
-    private void Load(float? uiOpacity = null)
+    /// <summary>Loads a level scene with the HUD; on a touch screen unless <paramref name="touch"/> says otherwise.</summary>
+    private void Load(float? uiOpacity = null, bool touch = true)
     {
         World.Screen.Width = 1280;
         World.Screen.Height = 720;
         if (uiOpacity is { } opacity) World.Preferences.SetFloat(GameplayDataHelper.SETTINGS_UI_OPACITY_KEY, opacity);
         World.Scenes.Register("Level", scene =>
         {
-            _manager = scene.CreateObject("Input").Add<PelnikInputManager>();
+            _manager = scene.CreateObject("Input").Add(new PelnikInputManager { StartInTouchMode = touch });
             _hud = GameplayHud.Build(scene, _manager);
         });
         World.Scenes.LoadNow("Level");
@@ -81,5 +86,88 @@ public sealed class GameplayHudTests : IDisposable
     {
         Load(preference);
         Assert.Equal(alpha, _hud.ControlsGroup.Alpha, 3);
+    }
+
+    /// <summary>Keys hide the joystick and the buttons (not the pause button); the first touch anywhere brings them back.</summary>
+    [Fact]
+    public void TheControlsShowOnlyInTouchModeAndComeBackAtTheFirstTouch()
+    {
+        Load(touch: false);
+        Assert.False(_hud.Joystick.Object.ActiveInHierarchy);
+        Assert.False(_hud.JumpButton.Object.ActiveInHierarchy);
+        Assert.True(_hud.PauseButton.Object.ActiveInHierarchy);
+
+        // A touch on the empty middle of the screen, where no control is.
+        World.Input.SetPointer(0, new Vector2(640f, 500f), true);
+        World.Step(FRAME);
+        World.Input.SetPointer(0, new Vector2(640f, 500f), false);
+        World.Step(FRAME);
+        Assert.Equal(ControlMode.Touch, _manager.Mode);
+        Assert.True(_hud.Joystick.Object.ActiveInHierarchy);
+        Assert.True(_hud.JumpButton.Object.ActiveInHierarchy);
+
+        World.Input.SetKey(Engine.Input.Key.Right, true);
+        World.Step(6, FRAME);
+        World.Input.SetKey(Engine.Input.Key.Right, false);
+        World.Step(FRAME);
+        Assert.Equal(ControlMode.Desktop, _manager.Mode);
+        Assert.False(_hud.Joystick.Object.ActiveInHierarchy);
+        Assert.False(_hud.JumpButton.Object.ActiveInHierarchy);
+    }
+
+    /// <summary>
+    /// In touch mode no on-screen control covers the player, every action button shown: not where
+    /// a level starts, nor just before its end, where the camera stands against the level's sides.
+    /// </summary>
+    [Theory]
+    [InlineData("Sandbox")]
+    [InlineData("Level1")]
+    [InlineData("Level2")]
+    [InlineData("Level3")]
+    [InlineData("Level4")]
+    [InlineData("Level5")]
+    [InlineData("Level6")]
+    public void InTouchModeNoControlCoversThePlayerAtTheStartOrTheEnd(string level)
+    {
+        World.Screen.Width = 1280;
+        World.Screen.Height = 720;
+        GameContent.Register(World);
+        World.Scenes.LoadNow(level);
+        World.Step(5, FRAME);
+        var hud = World.FindFirst<GameplayHud>()!;
+        var player = LevelManager.Of(World)!.Players[0];
+        World.Input.SetPointer(0, new Vector2(640f, 650f), true);
+        World.Step(FRAME);
+        World.Input.SetPointer(0, new Vector2(640f, 650f), false);
+        foreach (var action in ScreenActions.All)
+        {
+            if (action.Kind == ScreenControl.ActionButton) hud.Control<TouchActionButton>(action.Control).Activate();
+        }
+
+        World.Step(120, FRAME);
+        Assert.Equal(ControlMode.Touch, hud.Input.Mode);
+        AssertClear(hud, player, "at the start");
+
+        var end = World.FindFirst<LevelEnd>()!.Transform.Position;
+        player.Transform.Position = new Vector3(end.X - 1.5f, end.Y, 0f);
+        World.Step(120, FRAME);
+        Assert.True(player.Controller!.IsGrounded);
+        AssertClear(hud, player, "before the end");
+    }
+
+    private void AssertClear(GameplayHud hud, PlatformCharacter player, string where)
+    {
+        var camera = World.FindFirst<Camera>()!;
+        var p = player.Transform.Position2D;
+        var half = PlayerTemplates.COLLIDER_SIZE.X / 2f;
+        var body = UIRect.FromMinMax(camera.WorldToScreen(p - new Vector2(half, 0f)), camera.WorldToScreen(p + new Vector2(half, PlayerTemplates.COLLIDER_SIZE.Y)));
+        var controls = ScreenActions.All.Where(a => a.Kind != ScreenControl.Pause).Select(a => (a.Control, hud.Control<Component>(a.Control)))
+            .Append((GameplayHud.JOYSTICK_NAME, hud.Joystick));
+        foreach (var (name, control) in controls)
+        {
+            var rect = ((Control)control).Rect.ScreenRect;
+            var overlaps = rect.Min.X < body.Max.X && body.Min.X < rect.Max.X && rect.Min.Y < body.Max.Y && body.Min.Y < rect.Max.Y;
+            Assert.False(overlaps, $"{name} ({rect.Min}-{rect.Max}) covers the player ({body.Min}-{body.Max}) {where}");
+        }
     }
 }
