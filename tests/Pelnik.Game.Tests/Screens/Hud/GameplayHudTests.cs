@@ -88,6 +88,53 @@ public sealed class GameplayHudTests : IDisposable
         Assert.Equal(alpha, _hud.ControlsGroup.Alpha, 3);
     }
 
+    /// <summary>A click on an on-screen button pressed and let go within one frame presses it and lets it go.</summary>
+    [Fact]
+    public void AClickWithinOneFramePressesAButton()
+    {
+        Load();
+        var (down, up) = (0, 0);
+        _hud.JumpButton.ButtonPressedFirstTime.Add(() => down++);
+        _hud.JumpButton.ButtonReleased.Add(() => up++);
+        var at = _hud.JumpButton.Rect.ScreenRect.Center;
+
+        World.Input.SetPointer(0, at, true);
+        World.Input.SetPointer(0, at, false);
+        World.Step(FRAME);
+        Assert.Equal(ButtonState.ButtonPressed, _manager.JumpButton!.Current);
+        World.Step(FRAME);
+
+        Assert.Equal((1, 1), (down, up));
+        Assert.Equal(ButtonState.Off, _manager.JumpButton.Current);
+    }
+
+    /// <summary>The first frame drawn after a level loads, before anything in it has started, shows no action button.</summary>
+    [Fact]
+    public void TheFirstFrameOfALevelShowsNoActionButton()
+    {
+        Game.Art.GamePictures.Register(World.Pictures);
+        World.Scenes.Register("Level", scene =>
+        {
+            _manager = scene.CreateObject("Input").Add(new PelnikInputManager { StartInTouchMode = true });
+            _hud = GameplayHud.Build(scene, _manager);
+        });
+        World.Scenes.Load("Level");
+        World.Step(FRAME);
+        var drawn = new DrawList();
+        World.CollectDrawing(drawn);
+
+        var actions = ScreenActions.All.Where(a => a.Kind == ScreenControl.ActionButton).ToList();
+        Assert.NotEmpty(actions);
+        Assert.Contains(drawn.ScreenCommands, c => c.Picture == ScreenActions.Of("Jump").Icon);
+        foreach (var action in actions)
+        {
+            Assert.Equal(Vector3.Zero, _hud.Control<TouchActionButton>(action.Control).Transform.LocalScale);
+            // The dash button that is always there shares its icon with the dash action button.
+            if (action.Icon == ScreenActions.Of("Dash").Icon) continue;
+            Assert.DoesNotContain(drawn.ScreenCommands, c => c.Picture == action.Icon && c.Size.X * c.Size.Y > 0f);
+        }
+    }
+
     /// <summary>Keys hide the joystick and the buttons (not the pause button); the first touch anywhere brings them back.</summary>
     [Fact]
     public void TheControlsShowOnlyInTouchModeAndComeBackAtTheFirstTouch()
