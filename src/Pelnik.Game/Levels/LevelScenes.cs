@@ -57,6 +57,7 @@ public sealed class LevelScenes
     /// <summary>Every shipped level, in the order the game plays them, the sandbox first.</summary>
     public static readonly IReadOnlyList<string> Names = [SANDBOX, "Level1", "Level2", "Level3", "Level4", "Level5", "Level6"];
 
+    private const int SOUNDS_PER_STEP = 8;
     private const float COUNTER_WIDTH = 260f;
     private const float COUNTER_HEIGHT = 72f;
     private const float COUNTER_FONT = 46f;
@@ -73,6 +74,7 @@ public sealed class LevelScenes
     private readonly TilesetCatalog _tilesets = GameTileset.CreateCatalog();
     private string? _previous;
     private string? _failed;
+    private (string Name, LevelLoadResult Result)? _prepared;
 
     private LevelScenes(World world, string directory, GameCatalog? catalog)
     {
@@ -105,7 +107,7 @@ public sealed class LevelScenes
         foreach (var name in Names)
         {
             var level = name;
-            world.Scenes.Register(level, scene => levels.Build(scene, level));
+            world.Scenes.Register(level, scene => levels.Build(scene, level), () => levels.Prepare(level));
         }
 
         world.Scenes.SceneLoaded += levels.Remember;
@@ -124,10 +126,26 @@ public sealed class LevelScenes
         if (scene.Name != LoadingScreenScene.NAME) _previous = scene.Name;
     }
 
+    // What a loading screen does ahead of the build, one step a frame, for its progress bar: the
+    // map read and checked, the game's sounds made and handed to the sound device.
+    private IEnumerable<float> Prepare(string name)
+    {
+        _prepared = (name, LevelLoader.Load(PathOf(name, _directory), _registry, _tilesets));
+        yield return 0.4f;
+        var sounds = GameSounds.Of(_world).All;
+        yield return 0.6f;
+        for (var i = 0; i < sounds.Count; i++)
+        {
+            _world.Audio.Backend.Load(sounds[i]);
+            if (i % SOUNDS_PER_STEP == SOUNDS_PER_STEP - 1) yield return 0.6f + 0.4f * (i + 1) / sounds.Count;
+        }
+    }
+
     private void Build(Scene scene, string name)
     {
         var path = PathOf(name, _directory);
-        var result = LevelLoader.Load(path, _registry, _tilesets);
+        var result = _prepared is { } ready && ready.Name == name ? ready.Result : LevelLoader.Load(path, _registry, _tilesets);
+        _prepared = null;
         if (!result.Succeeded)
         {
             foreach (var p in result.Problems) _world.Log.Error(p.ToString());
