@@ -10,6 +10,7 @@ using Pelnik.Framework.Time;
 using Pelnik.Game.Art;
 using Pelnik.Game.Art.Tiles;
 using Pelnik.Game.Input;
+using Pelnik.Game.Levels.Hazards;
 using Pelnik.Game.Levels.Layout;
 using Pelnik.Game.Levels.Pickups;
 using Pelnik.Game.Maps.Placement;
@@ -206,6 +207,7 @@ public sealed class LevelScenes
         manager.BoundsMin = min;
         manager.BoundsMax = max;
         manager.KillHeight = min.Y - FALL_MARGIN;
+        FallOut.AddTo(manager);
         var results = level.Add(new StageResults { TotalItems = collectables });
         var gui = level.Add<GuiManager>();
 
