@@ -4,10 +4,9 @@ namespace Pelnik.Engine.Input;
 
 /// <summary>
 /// Raw input of one world: keys, one gamepad and pointers. The desktop program (or a test) sets
-/// what is down before each frame; "pressed" and "released" are edges against the previous frame,
-/// and a tap that went down and up between two frames still counts as pressed for one frame. A
-/// pointer pressed and let go between two frames (a quick click) is pressed in the next frame and
-/// released in the one after.
+/// what is down before each frame; "pressed" and "released" are edges against the previous frame.
+/// A key tapped, or a pointer pressed and let go, between two frames (a quick tap, a quick click)
+/// is pressed and down in the next frame and released in the one after.
 /// </summary>
 public sealed class InputState
 {
@@ -44,7 +43,7 @@ public sealed class InputState
 
     public bool WasPressed(Key key) => (_down.Contains(key) || _tapped.Contains(key)) && !_previous.Contains(key);
 
-    public bool WasReleased(Key key) => (!_down.Contains(key) && _previous.Contains(key)) || _tapped.Contains(key);
+    public bool WasReleased(Key key) => !_down.Contains(key) && !_tapped.Contains(key) && _previous.Contains(key);
 
     public bool IsDown(GamepadButton button) => _padDown.Contains(button);
 
@@ -103,6 +102,8 @@ public sealed class InputState
     {
         _previous.Clear();
         _previous.UnionWith(_down);
+        // A tap was down for this frame; it comes up in the next.
+        _previous.UnionWith(_tapped);
         _tapped.Clear();
         _padPrevious.Clear();
         _padPrevious.UnionWith(_padDown);
