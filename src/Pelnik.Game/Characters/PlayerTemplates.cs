@@ -29,6 +29,9 @@ public static class PlayerTemplates
     /// <summary>How far past the front of the player the grab ray reaches.</summary>
     public const float GRAB_REACH = 0.6f;
 
+    /// <summary>Where a carried box's centre rides above the feet: on top of the head, not over the face.</summary>
+    public const float CARRY_HEIGHT = 2f;
+
     /// <summary>A strong kick sends a ball low and fast, so it rolls on rather than bouncing off the ceiling.</summary>
     public static readonly Vector2 KICK_VELOCITY = new(6f, 1.5f);
 
@@ -69,7 +72,7 @@ public static class PlayerTemplates
         o.Add(new DanglingAbility { AbilityStartSfx = sounds.DangleStart, AbilityInProgressSfx = sounds.DangleLoop, AbilityStopSfx = sounds.DangleStop });
         o.Add(new DashAbility { AbilityStartSfx = sounds.Dash });
         o.Add<PelnikLadderClimbing>();
-        o.Add(new CharacterGrabObject { DetectionRaycastLength = GRAB_REACH, AbilityStartSfx = sounds.GrabStart, AbilityInProgressSfx = sounds.CarryLoop, AbilityStopSfx = sounds.DropThrow });
+        o.Add(new CharacterGrabObject { DetectionRaycastLength = GRAB_REACH, grabbedObjectOffset = new Vector3(0f, CARRY_HEIGHT, 0f), AbilityStartSfx = sounds.GrabStart, AbilityInProgressSfx = sounds.CarryLoop, AbilityStopSfx = sounds.DropThrow });
         o.Add(new CharacterPull { DetectionRaycastLength = PULL_REACH, AbilityStartSfx = sounds.PullStart, AbilityInProgressSfx = sounds.PullLoop, AbilityStopSfx = sounds.PullStop });
         o.Add(new CharacterPush { AbilityStartSfx = sounds.PushStart, AbilityInProgressSfx = sounds.PushLoop, AbilityStopSfx = sounds.PushStop });
         o.Add(new CharacterWalkRun { AbilityStartSfx = sounds.RunStart, AbilityInProgressSfx = sounds.RunLoop, AbilityStopSfx = sounds.RunStop });

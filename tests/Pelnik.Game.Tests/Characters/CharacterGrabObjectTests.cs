@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelnik.Engine.Input;
 using Pelnik.Engine.Physics;
+using Pelnik.Engine.Rendering;
 using Pelnik.Framework.Characters;
 using Available = Pelnik.Game.Input.PelnikCharacterActionEventType;
 using Pelnik.Game.Input;
@@ -263,6 +264,27 @@ public class CharacterGrabObjectTests
         Assert.Same(second.Transform, level.Grab.GrabbedObject);
         level.Step(30);
         Assert.Equal(1.4f, second.Transform.Position.Y - level.PlayerPosition.Y, 2);
+    }
+
+    /// <summary>Carried overhead, a box draws over the character (not behind its head), and back in its own place once set down.</summary>
+    [Fact]
+    public void ACarriedBoxDrawsOverTheCharacter()
+    {
+        var level = new CharacterLevel();
+        level.Player.Transform.GetChild(0).Object.Add(new SpriteRenderer { SortingOrder = 50 });
+        var crate = level.Crate(level.Touching(0.5f));
+        var sprite = crate.Add(new SpriteRenderer { SortingOrder = 5 });
+        level.Step(2);
+
+        level.Tap(Key.E);
+        level.Step(30);
+        Assert.True(level.Grab.IsHoldingObject);
+        Assert.True(sprite.SortingOrder > 50, $"drawn at {sprite.SortingOrder}");
+
+        level.Tap(Key.Q);
+        level.Step(30);
+        Assert.Null(level.Grab.GrabbedObject);
+        Assert.Equal(5, sprite.SortingOrder);
     }
 
     /// <summary>However a person comes up to a box, the big one or the small one of Level4, its button shows and E picks it up.</summary>
