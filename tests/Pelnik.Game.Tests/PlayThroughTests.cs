@@ -1,7 +1,6 @@
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Engine.Input;
 using Pelnik.Engine.Storage;
-using Pelnik.Framework.Levels;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Tests.Progress;
 using Pelnik.Game.Tests.Levels.Fakes;
@@ -50,9 +49,16 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal((int)CharacterUnlockState.OWNED, FileOf("CharacterPelnik").GetIntAt(0));
         Assert.Equal((int)CharacterUnlockState.LOCKED, FileOf("CharacterMossa").GetIntAt(0));
 
-        world.Input.SetKey(Key.Digit1, true);
-        world.Step(6, F);
-        world.Input.SetKey(Key.Digit1, false);
+        // Play, the first character's "Choose", the first level: Enter, Right and Enter, Enter.
+        world.Step(150, F);
+        foreach (var key in new[] { Key.Enter, Key.Right, Key.Enter, Key.Enter })
+        {
+            world.Input.SetKey(key, true);
+            world.Step(6, F);
+            world.Input.SetKey(key, false);
+            world.Step(70, F);
+        }
+
         for (var i = 0; i < 60 * 10 && world.Scenes.Active.Name != "Level1"; i++) world.Step(F);
         Assert.Equal("Level1", world.Scenes.Active.Name);
 
@@ -69,6 +75,7 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(FileOf("Level02").GetBool("IsUnlocked"));
         Assert.Equal(0, deaths);
         Assert.True(ended);
+        Assert.Equal(4, run.Reader.Read.Count);
         Assert.DoesNotContain(_run.Log.Lines, l => l.Level >= LogLevel.Warning);
 
         // The level clear panel offers the next level, and it leads there.
@@ -88,8 +95,13 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(picked, nextCatalog.Levels.Levels[0].CollectedCollectables);
         Assert.True(nextCatalog.Levels.Levels[1].IsUnlocked);
         Assert.False(nextCatalog.Levels.Levels[2].IsUnlocked);
-        Assert.True(next.FindByName("Level Button 2", includeInactive: true)!.ActiveSelf);
-        Assert.False(next.FindByName("Level Button 3", includeInactive: true)!.ActiveSelf);
+        var flow = next.FindFirst<Pelnik.Game.Screens.Home.MainScreenFlowManager>()!;
+        flow.GoToCharacterSelection();
+        flow.GoToLevelSelection();
+        next.Step(2, F);
+        var panels = flow.LevelSelectionWindow!.Panels;
+        Assert.True(panels[1].UnlockedLevelPanel!.ActiveSelf);
+        Assert.True(panels[2].LockedLevelPanel!.ActiveSelf);
         Assert.DoesNotContain(_run.Log.Lines, l => l.Level >= LogLevel.Warning);
     }
 }

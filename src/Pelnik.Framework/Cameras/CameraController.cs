@@ -7,8 +7,10 @@ namespace Pelnik.Framework.Cameras;
 
 /// <summary>
 /// Sits on the main camera and follows its target at <see cref="CameraOffset"/>, smoothly, kept
-/// inside the level's bounds. Switching it off (<see cref="Component.Enabled"/>) leaves the camera
-/// where it is, free to be moved by other code; switching it on makes it follow again.
+/// inside the level's bounds, and lowered where need be to keep <see cref="TargetClearance"/>.
+/// Switching it off (<see cref="Component.Enabled"/>) leaves the camera where it is, free to be
+/// moved by other code (which may frame with <see cref="KeepTargetClear"/>); switching it on makes
+/// it follow again.
 /// </summary>
 [ExecutionOrder(50)]
 public class CameraController : Component
@@ -24,10 +26,14 @@ public class CameraController : Component
     public bool KeepInsideLevelBounds { get; set; } = true;
 
     /// <summary>
-    /// How far below the level's lower bound the view may reach, so the target can stand higher on
-    /// screen (above on-screen controls, say). The level should show something down there.
+    /// The share of the view's height that the target keeps between itself and the view's bottom
+    /// (0: no rule), so that on-screen controls along the bottom never cover it. For it the view
+    /// may reach under the level's lower bound, by <see cref="MaxBelowBounds"/> at the most; the
+    /// level should show something down there.
     /// </summary>
-    public float BelowBounds { get; set; }
+    public float TargetClearance { get; set; }
+
+    public float MaxBelowBounds { get; set; } = 5f;
 
     /// <summary>The controller on the camera tagged as the main camera.</summary>
     public static CameraController? OfMain(World world) =>
@@ -36,18 +42,32 @@ public class CameraController : Component
     public void SetTarget(Transform? target, bool snap = true)
     {
         Target = target;
-        if (snap && target != null) Transform.Position2D = Clamp(Desired());
+        if (snap && target != null) Transform.Position2D = KeepTargetClear(Clamp(Desired()), HalfHeight);
     }
 
     protected override void OnLateFrame()
     {
         if (Target == null || Target.Object.IsDestroyed) return;
-        var desired = Clamp(Desired());
+        var desired = KeepTargetClear(Clamp(Desired()), HalfHeight);
         var current = Transform.Position2D;
         var dt = Time.RealDeltaTime;
         var t = FollowSharpness <= 0f ? 1f : 1f - MathF.Exp(-FollowSharpness * dt);
         Transform.Position2D = Vector2.Lerp(current, desired, t);
     }
+
+    /// <summary>
+    /// <paramref name="center"/>, the centre of a view <paramref name="halfHeight"/> units tall above
+    /// and below it, lowered as far as needed (and allowed) for the target to keep its clearance.
+    /// </summary>
+    public Vector2 KeepTargetClear(Vector2 center, float halfHeight)
+    {
+        if (TargetClearance <= 0f || Target == null) return center;
+        var clear = Target.Position2D.Y + halfHeight - TargetClearance * 2f * halfHeight;
+        var lowest = (LevelManager.Of(World)?.BoundsMin.Y ?? float.NegativeInfinity) - MaxBelowBounds + halfHeight;
+        return center with { Y = MathF.Min(center.Y, MathF.Max(clear, lowest)) };
+    }
+
+    private float HalfHeight => Get<Camera>()?.HalfHeight ?? 0f;
 
     private Vector2 Desired() => Target!.Position2D + new Vector2(CameraOffset.X, CameraOffset.Y);
 
@@ -58,10 +78,10 @@ public class CameraController : Component
         if (!KeepInsideLevelBounds || level == null || camera == null) return p;
         var (_, size) = camera.VisibleArea();
         var half = size / 2f;
-        var min = level.BoundsMin - new Vector2(0f, BelowBounds) + half;
+        var min = level.BoundsMin + half;
         var max = level.BoundsMax - half;
         return new Vector2(
             min.X > max.X ? (level.BoundsMin.X + level.BoundsMax.X) / 2f : Math.Clamp(p.X, min.X, max.X),
-            min.Y > max.Y ? (level.BoundsMin.Y - BelowBounds + level.BoundsMax.Y) / 2f : Math.Clamp(p.Y, min.Y, max.Y));
+            min.Y > max.Y ? (level.BoundsMin.Y + level.BoundsMax.Y) / 2f : Math.Clamp(p.Y, min.Y, max.Y));
     }
 }

@@ -53,7 +53,7 @@ public sealed class LevelScenes
     public const string DEFAULT_COLLECTABLE_PICTURE = PickupPictures.GEM;
 
     /// <summary>Rows of the map's bottom row drawn again below it, for a camera that looks under the level.</summary>
-    public const int UNDERGROUND_ROWS = 3;
+    public const int UNDERGROUND_ROWS = 5;
 
     /// <summary>Every shipped level, in the order the game plays them, the sandbox first.</summary>
     public static readonly IReadOnlyList<string> Names = [SANDBOX, "Level1", "Level2", "Level3", "Level4", "Level5", "Level6"];
@@ -185,7 +185,8 @@ public sealed class LevelScenes
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MAIN_CAMERA_TAG;
         camera.Add(new Camera { OrthographicSize = CAMERA_SIZE, Background = settings.Background });
-        camera.Add<CameraController>();
+        // The view goes no deeper under the level than the ground is carried on below it.
+        camera.Add(new CameraController { MaxBelowBounds = UNDERGROUND_ROWS });
         LevelBackdrop.AddTo(camera, CAMERA_SIZE, SkyTint(settings.Background));
 
         var input = scene.CreateObject("Input").Add<PelnikInputManager>();

@@ -5,6 +5,8 @@ using Pelnik.Framework.Characters;
 using Pelnik.Framework.Levels;
 using Pelnik.Game.Characters;
 using Pelnik.Game.Input;
+using Pelnik.Game.Levels.Ambient;
+using Pelnik.Game.Screens.Messages;
 using Pelnik.Game.Screens.Hud;
 using Pelnik.Game.Tests.Levels.Fakes;
 
@@ -13,7 +15,8 @@ namespace Pelnik.Game.Tests.Levels;
 /// <summary>
 /// Level3 is the ability course: three walls higher than a jump, each passed only with one of the
 /// player's abilities. A box to carry and set down before the first, a block to push against the
-/// second, a block to pull away from the second towards the third.
+/// second, a block to pull away from the second towards the third; past the third a pillar, with
+/// a ball to kick under it into a slot, which firms up a plank to climb the pillar by.
 /// </summary>
 public class AbilityCourseTests
 {
@@ -24,6 +27,8 @@ public class AbilityCourseTests
     private const float WALL_2 = 28f;
     private const float WALL_3 = 38f;
     private const float SET_DOWN_FROM = 8.4f;
+    private const float PILLAR = 46.5f;
+    private const float SLOT = 48f;
     private const float BLOCK_HALF = 0.5f;
 
     /// <summary>How far a walk goes on after the player lets go of the arrow: the reaction, then the slowing down.</summary>
@@ -42,6 +47,8 @@ public class AbilityCourseTests
         var pullBlock = run.World.FindFirst<Pullable>()!.Transform;
         var pushStart = pushBlock.Position.X;
         var pullStart = pullBlock.Position.X;
+        var ball = run.World.FindFirst<Kickable>()!.Transform;
+        var plank = run.World.FindFirst<CharacterTrigger_S>()!;
         var sawHolding = false;
         var sawPushing = false;
         var sawPulling = false;
@@ -52,9 +59,10 @@ public class AbilityCourseTests
             sawPulling |= run.State == MovementState.Pulling;
         };
 
-        // Facing the box at the start: the grab is on offer straight away.
+        // Facing the box at the start: the grab is on offer straight away, and taught first.
         Assert.False(run.Hero.IsFacingRight);
         Assert.True(run.World.FindFirst<GameplayHud>()!.GrabButton.IsActive);
+        Assert.True(run.WaitUntil(() => run.Reader.Read.Count == 1 && !MessageShown(run)), run.Where);
 
         // Up with the box, over to the first wall, and down with it in front.
         run.Tap(Key.E);
@@ -85,8 +93,9 @@ public class AbilityCourseTests
         Assert.True(run.WaitUntilGrounded(), run.Where);
         Assert.True(run.Y > blockTop - 0.1f, $"not on the block: {run.Where}");
 
-        // Off the block at once with a jump: walking off its edge drops back into the gap.
-        run.PlayThrough(30f, (r, wish) => wish.Jump |= r.Grounded && r.Y > blockTop - 0.1f && r.X < WALL_3);
+        // Off the block at once with a jump: walking off its edge drops back into the gap. Then the
+        // ball is walked into, not jumped, and kicked under the pillar.
+        run.PlayThrough(30f, (r, wish) => wish.Jump |= r.Grounded && r.Y > blockTop - 0.1f && r.X < WALL_3, PlayerDriver.KickBalls);
 
         Assert.True(run.Ended, run.Where);
         Assert.True(sawHolding);
@@ -94,8 +103,16 @@ public class AbilityCourseTests
         Assert.True(sawPulling);
         Assert.True(pushBlock.Position.X > pushStart + 4f, $"push block at {pushBlock.Position.X}");
         Assert.True(pullBlock.Position.X > pullStart + 4f, $"pull block at {pullBlock.Position.X}");
+        // Kicked under the pillar into its slot: the plank it firms up is what the pillar was climbed by.
+        Assert.InRange(ball.Position.X, SLOT, SLOT + 1f);
+        Assert.True(ball.Position.Y < 2f, $"ball at {ball.Position}");
+        Assert.True(plank.IsSolid);
         Assert.Equal(0, run.Deaths);
         Assert.Equal(7, run.Picked);
+        // Each ability is taught where it is first needed, in the order the course needs them.
+        Assert.Equal(
+            [TutorialMessage.Grab_Text, TutorialMessage.Throw_Text, TutorialMessage.Push_Text, TutorialMessage.Pull_Text],
+            run.Reader.Read.Select(m => (TutorialMessage)m.Id));
         Assert.DoesNotContain(run.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
@@ -150,4 +167,30 @@ public class AbilityCourseTests
         Assert.False(run.Ended);
         Assert.Equal(0, run.Deaths);
     }
+
+    /// <summary>
+    /// Past the third wall, walking and jumping: with the ball gone the pillar stops the player for
+    /// good; with it, the walk kicks the ball under the pillar into its slot and the level ends.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_pillar_stops_a_player_until_the_ball_is_kicked_into_its_slot(bool withBall)
+    {
+        var run = PlayerDriver.Play(SCENE, seed: 3);
+        var ball = run.World.FindFirst<Kickable>()!.Object;
+        if (!withBall) ball.Destroy();
+        run.Hero.Transform.Position = new Vector3(WALL_3 + 3.5f, 2f, 0f);
+        var farthest = 0f;
+        run.Stepped += () => farthest = MathF.Max(farthest, run.X);
+
+        run.PlayThrough(20f, PlayerDriver.KickBalls);
+
+        Assert.Equal(withBall, run.Ended);
+        if (!withBall) Assert.True(farthest < PILLAR, $"got to {farthest}");
+        else Assert.InRange(ball.Transform.Position.X, SLOT, SLOT + 1f);
+        Assert.Equal(0, run.Deaths);
+    }
+
+    private static bool MessageShown(PlayerDriver run) => run.World.FindFirst<MessageManager_S>(includeInactive: true) is { IsShown: true };
 }

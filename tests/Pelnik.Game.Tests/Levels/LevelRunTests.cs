@@ -1,11 +1,17 @@
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Framework.Characters;
+using Pelnik.Game.Characters;
+using Pelnik.Game.Levels.Ambient;
 using Pelnik.Game.Progress;
+using Pelnik.Game.Screens.Messages;
 using Pelnik.Game.Tests.Levels.Fakes;
 
 namespace Pelnik.Game.Tests.Levels;
 
-/// <summary>Each level finished by keys alone, every collectable taken, within two minutes of play and without a death.</summary>
+/// <summary>
+/// Each level finished by keys alone, every collectable taken, within two minutes of play and
+/// without a death; each tutorial message read and closed with Enter on the way.
+/// </summary>
 public class LevelRunTests
 {
     private const float TIME_LIMIT = 120f;
@@ -61,6 +67,18 @@ public class LevelRunTests
     }
 
     [Fact]
+    public void Level1TeachesWalkingCollectingJumpingAndTheCheckpointAndIsFinishedByKeys()
+    {
+        var run = PlayerDriver.Play("Level1");
+        run.PlayThrough(TIME_LIMIT);
+        AssertFinished(run);
+        Assert.Equal(
+            [TutorialMessage.Move_Text, TutorialMessage.Vape_Text, TutorialMessage.Jump_Text, TutorialMessage.Checkpoint_Text],
+            run.Reader.Read.Select(m => (TutorialMessage)m.Id));
+        Assert.Equal("Press Space to jump over walls and gaps.", run.Reader.Read[2].Text);
+    }
+
+    [Fact]
     public void Level2IsFinishedByKeys()
     {
         var run = PlayerDriver.Play("Level2");
@@ -71,25 +89,47 @@ public class LevelRunTests
             JumpBetween(18.7f, 19.2f),
             ClimbLadder(44.5f, 1.9f, 7.75f));
         AssertFinished(run);
+        Assert.Equal(
+            [TutorialMessage.Wax_Text, TutorialMessage.Wind_Text, TutorialMessage.Climb_Text],
+            run.Reader.Read.Select(m => (TutorialMessage)m.Id));
     }
 
     [Fact]
     public void Level4IsFinishedByKeys()
     {
         var run = PlayerDriver.Play("Level4");
-        // Up both ladders to the gem shelves: the first from the floor, the second caught jumping off the wall.
-        run.PlayThrough(TIME_LIMIT, ClimbLadder(17f, 1.9f, 7.75f), ClimbLadder(39f, 3.9f, 10.75f));
+        var slowAtSpikes = false;
+        // The clock at the start slows time for the jump over the spikes before the first ladder;
+        // then up both ladders to the gem shelves: the first caught jumping past it, the second
+        // caught jumping off the wall.
+        run.PlayThrough(TIME_LIMIT,
+            (r, _) => slowAtSpikes |= r.X > 14f && r.X < 15.5f && r.World.Time.TimeScale < 1f,
+            JumpBetween(13.3f, 13.6f),
+            ClimbLadder(17f, 1.9f, 7.75f),
+            ClimbLadder(39f, 3.9f, 10.75f));
         AssertFinished(run);
+        Assert.True(slowAtSpikes);
+        Assert.Equal(1f, run.World.Time.TimeScale);
     }
 
     [Fact]
     public void Level5IsFinishedByKeys()
     {
         var run = PlayerDriver.Play("Level5");
+        var slowAtSpikes = false;
         // The spikes at the end lie on the floor, with no gap to tell of them; a running jump clears
-        // them only when taken within about half a unit of their edge.
-        run.PlayThrough(TIME_LIMIT, JumpBetween(68.7f, 69.1f));
+        // them only when taken within about half a unit of their edge, which the clock before them
+        // gives time for. Then the ball before the pillar is walked into, not jumped: kicked under
+        // the pillar, it firms up the plank to climb by.
+        var ball = run.World.FindFirst<Kickable>()!.Transform;
+        run.PlayThrough(TIME_LIMIT,
+            (r, _) => slowAtSpikes |= r.X > 69f && r.X < 72f && r.World.Time.TimeScale < 1f,
+            JumpBetween(68.7f, 69.1f),
+            PlayerDriver.KickBalls);
         AssertFinished(run);
+        Assert.True(slowAtSpikes);
+        Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.True(run.World.FindFirst<CharacterTrigger_S>()!.IsSolid, $"ball at {ball.Position}");
     }
 
     [Fact]

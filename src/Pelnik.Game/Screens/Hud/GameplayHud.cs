@@ -26,10 +26,8 @@ public sealed class GameplayHud : Component
     public const string BUTTONS_NAME = "Buttons";
     public const string PAUSE_NAME = "Pause";
 
-    // In touch mode the player stands this far below the view's centre, above the controls, with
-    // the view reaching this far under the level (the ground is carried on below the map).
-    private const float TOUCH_CAMERA_OFFSET_Y = 1f;
-    private const float TOUCH_VIEW_BELOW_LEVEL = 2.5f;
+    /// <summary>In touch mode the camera keeps the player's feet this share of the view's height up, above every control.</summary>
+    public const float TOUCH_CLEARANCE = 0.42f;
 
     // Layout in reference units (1920×1080), measured from the corner each control sits in; the
     // buttons' places are in their rows of ScreenActions.
@@ -48,7 +46,6 @@ public sealed class GameplayHud : Component
 
     private readonly Dictionary<string, Component> _controls = new(StringComparer.Ordinal);
     private Action<ControlMode>? _modeChanged;
-    private float? _desktopCameraOffsetY;
 
     public required Canvas Canvas { get; init; }
 
@@ -96,10 +93,7 @@ public sealed class GameplayHud : Component
         ControlsGroup.Object.SetActive(touch);
         FirstTouch.Object.SetActive(!touch);
         var camera = CameraController.OfMain(World);
-        if (camera == null) return;
-        _desktopCameraOffsetY ??= camera.CameraOffset.Y;
-        camera.CameraOffset = camera.CameraOffset with { Y = touch ? TOUCH_CAMERA_OFFSET_Y : _desktopCameraOffsetY.Value };
-        camera.BelowBounds = touch ? TOUCH_VIEW_BELOW_LEVEL : 0f;
+        if (camera != null) camera.TargetClearance = touch ? TOUCH_CLEARANCE : 0f;
     }
 
     /// <summary>Builds the HUD in <paramref name="scene"/>, its controls wired to <paramref name="manager"/>'s handlers.</summary>
@@ -116,7 +110,8 @@ public sealed class GameplayHud : Component
         firstTouch.Manager = manager;
         var controls = Stretched(world, CONTROLS_NAME, root);
         var group = controls.Add<CanvasGroup>();
-        controls.Add(new SetOpacityFromPreferences { CanvasGroup = group });
+        // Faded now: hidden controls are only created when first shown.
+        controls.Add(new SetOpacityFromPreferences { CanvasGroup = group }).UpdateOpacity();
         // Hidden from the first frame drawn unless a touch screen is expected.
         controls.SetActive(manager.StartInTouchMode);
         catcher.SetActive(!manager.StartInTouchMode);

@@ -5,6 +5,7 @@ using Pelnik.Engine.Input;
 using Pelnik.Framework.Characters;
 using Pelnik.Framework.Events;
 using Pelnik.Framework.Levels;
+using Pelnik.Game.Characters;
 using Pelnik.Game.Input;
 
 namespace Pelnik.Game.Tests.Levels.Fakes;
@@ -111,6 +112,9 @@ public sealed class PlayerDriver
 
     public bool Grounded => Controller.IsGrounded;
 
+    /// <summary>Reads each tutorial message that comes up and closes it with Enter, as a player does.</summary>
+    public MessageReader Reader { get; } = new();
+
     /// <summary>Told after every frame, for a test that watches what happens along the way.</summary>
     public event Action? Stepped;
 
@@ -198,6 +202,7 @@ public sealed class PlayerDriver
 
     private void Step()
     {
+        Reader.Look(World);
         World.Step(FRAME);
         Frames++;
         Stepped?.Invoke();
@@ -215,6 +220,10 @@ public sealed class PlayerDriver
         public bool Up;
         public bool Jump;
     }
+
+    /// <summary>A rule: a ball in the way is walked into, as a player does to kick it, rather than jumped.</summary>
+    public static void KickBalls(PlayerDriver run, Wish wish) =>
+        wish.Jump &= run.Controller.CurrentWallCollider?.Object.Get<Kickable>() == null;
 
     /// <summary>Plays the level through to its end on reflexes and <paramref name="rules"/>; true when it ended in time.</summary>
     public bool PlayThrough(float seconds, params Action<PlayerDriver, Wish>[] rules) => PlayUntil(() => Ended, seconds, rules);
@@ -323,8 +332,9 @@ public sealed class PlayerDriver
         Want(Key.Up, wish.Up);
         if (wish.Jump && !IsHeld(Key.Space) && Frames > _jumpUntil)
         {
+            // Held until the character has risen, however slowly time runs.
             Hold(Key.Space);
-            _jumpUntil = Frames + (int)(JUMP_HOLD / FRAME);
+            _jumpUntil = Frames + (int)(JUMP_HOLD / FRAME / MathF.Max(World.Time.TimeScale, 0.1f));
         }
 
         if (IsHeld(Key.Space) && Frames >= _jumpUntil) Want(Key.Space, false);

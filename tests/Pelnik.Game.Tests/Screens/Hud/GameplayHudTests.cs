@@ -7,8 +7,10 @@ using Pelnik.Framework.Levels;
 using Pelnik.Framework.Input;
 using Pelnik.Game.Characters;
 using Pelnik.Game.Input;
+using Pelnik.Game.Levels;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.Hud;
+using Pelnik.Game.Tests.Levels.Fakes;
 using Pelnik.Game.Tests.Progress.Fakes;
 
 namespace Pelnik.Game.Tests.Screens.Hud;
@@ -176,13 +178,34 @@ public sealed class GameplayHudTests : IDisposable
     [InlineData("Level6")]
     public void InTouchModeNoControlCoversThePlayerAtTheStartOrTheEnd(string level)
     {
+        var (hud, player) = InTouchMode(level);
+        AssertClear(hud, player, "at the start");
+
+        var end = World.FindFirst<LevelEnd>()!.Transform.Position;
+        StandAt(player, end.X - 1.5f, end.Y);
+        AssertClear(hud, player, "before the end");
+    }
+
+    /// <summary>Nor in Level2's zoom area, which shows the whole height of the level while the player walks through.</summary>
+    [Fact]
+    public void InTouchModeNoControlCoversThePlayerInAZoomArea()
+    {
+        var (hud, player) = InTouchMode("Level2");
+        StandAt(player, 26f, 2f);
+        Assert.True(MainCamera.HalfHeight > LevelScenes.CAMERA_SIZE + 1f);
+        AssertClear(hud, player, "in the zoom area");
+    }
+
+    // A level in touch mode after the opening message is read and a first touch on the sky, every
+    // action button on show.
+    private (GameplayHud Hud, PlatformCharacter Player) InTouchMode(string level)
+    {
         World.Screen.Width = 1280;
         World.Screen.Height = 720;
         GameContent.Register(World);
         World.Scenes.LoadNow(level);
-        World.Step(5, FRAME);
+        Settle(readMessages: true);
         var hud = World.FindFirst<GameplayHud>()!;
-        var player = LevelManager.Of(World)!.Players[0];
         World.Input.SetPointer(0, new Vector2(640f, 650f), true);
         World.Step(FRAME);
         World.Input.SetPointer(0, new Vector2(640f, 650f), false);
@@ -191,20 +214,35 @@ public sealed class GameplayHudTests : IDisposable
             if (action.Kind == ScreenControl.ActionButton) hud.Control<TouchActionButton>(action.Control).Activate();
         }
 
-        World.Step(120, FRAME);
+        Settle();
         Assert.Equal(ControlMode.Touch, hud.Input.Mode);
-        AssertClear(hud, player, "at the start");
-
-        var end = World.FindFirst<LevelEnd>()!.Transform.Position;
-        player.Transform.Position = new Vector3(end.X - 1.5f, end.Y, 0f);
-        World.Step(120, FRAME);
-        Assert.True(player.Controller!.IsGrounded);
-        AssertClear(hud, player, "before the end");
+        return (hud, LevelManager.Of(World)!.Players[0]);
     }
+
+    private void StandAt(PlatformCharacter player, float x, float y)
+    {
+        player.Transform.Position = new Vector3(x, y, 0f);
+        Settle();
+        Assert.True(player.Controller!.IsGrounded);
+    }
+
+    // Two seconds for the camera to follow. Messages are closed with Enter only before the first
+    // touch: a key goes back to keyboard mode.
+    private void Settle(bool readMessages = false)
+    {
+        var reader = new MessageReader();
+        for (var i = 0; i < 120; i++)
+        {
+            if (readMessages) reader.Look(World);
+            World.Step(FRAME);
+        }
+    }
+
+    private Camera MainCamera => World.FindByTag(Camera.MAIN_CAMERA_TAG)!.Get<Camera>()!;
 
     private void AssertClear(GameplayHud hud, PlatformCharacter player, string where)
     {
-        var camera = World.FindFirst<Camera>()!;
+        var camera = MainCamera;
         var p = player.Transform.Position2D;
         var half = PlayerTemplates.COLLIDER_SIZE.X / 2f;
         var body = UIRect.FromMinMax(camera.WorldToScreen(p - new Vector2(half, 0f)), camera.WorldToScreen(p + new Vector2(half, PlayerTemplates.COLLIDER_SIZE.Y)));
