@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelnik.Engine;
+using Pelnik.Engine.Input;
 using Pelnik.Engine.UI;
 using Pelnik.Framework.Cameras;
 using Pelnik.Framework.Input;
@@ -21,7 +22,6 @@ public sealed class GameplayHud : Component
 {
     public const string OBJECT_NAME = "Gameplay HUD";
     public const string CONTROLS_NAME = "Controls";
-    public const string FIRST_TOUCH_NAME = "First Touch";
     public const string JOYSTICK_NAME = "Joystick";
     public const string BUTTONS_NAME = "Buttons";
     public const string PAUSE_NAME = "Pause";
@@ -55,9 +55,6 @@ public sealed class GameplayHud : Component
     /// <summary>The input manager whose mode shows and hides the controls.</summary>
     public required InputManager Input { get; init; }
 
-    /// <summary>Covers the screen while the controls are hidden, to bring them back at the first touch.</summary>
-    public required FirstTouch FirstTouch { get; init; }
-
     public required TouchJoystick Joystick { get; init; }
 
     /// <summary>The group of every on-screen button; the pause button hides and shows it with the joystick.</summary>
@@ -86,12 +83,24 @@ public sealed class GameplayHud : Component
 
     protected override void OnStart() => ShowFor(Input.Mode);
 
+    // A touch or a click anywhere, on a message or the pause button as much as on the level,
+    // brings the hidden controls back.
+    protected override void OnFrame()
+    {
+        if (Input.Mode == ControlMode.Touch) return;
+        foreach (var pointer in World.Input.Pointers)
+        {
+            if (pointer.Phase != PointerPhase.Pressed) continue;
+            Input.NotifyTouchUsed();
+            return;
+        }
+    }
+
     /// <summary>Shows the controls in touch mode and hides them otherwise, framing the player to suit.</summary>
     public void ShowFor(ControlMode mode)
     {
         var touch = mode == ControlMode.Touch;
         ControlsGroup.Object.SetActive(touch);
-        FirstTouch.Object.SetActive(!touch);
         var camera = CameraController.OfMain(World);
         if (camera != null) camera.TargetClearance = touch ? TOUCH_CLEARANCE : 0f;
     }
@@ -104,22 +113,16 @@ public sealed class GameplayHud : Component
 
         var root = scene.CreateObject(OBJECT_NAME);
         var canvas = root.Add<Canvas>();
-        var catcher = Stretched(world, FIRST_TOUCH_NAME, root);
-        catcher.Add<Image>().Color = Color.Clear;
-        var firstTouch = catcher.Add<FirstTouch>();
-        firstTouch.Manager = manager;
         var controls = Stretched(world, CONTROLS_NAME, root);
         var group = controls.Add<CanvasGroup>();
         // Faded now: hidden controls are only created when first shown.
         controls.Add(new SetOpacityFromPreferences { CanvasGroup = group }).UpdateOpacity();
         // Hidden from the first frame drawn unless a touch screen is expected.
         controls.SetActive(manager.StartInTouchMode);
-        catcher.SetActive(!manager.StartInTouchMode);
         var hud = root.Add(new GameplayHud
         {
             Canvas = canvas,
             Input = manager,
-            FirstTouch = firstTouch,
             ControlsGroup = group,
             Joystick = BuildJoystick(world, controls, manager),
             ButtonGroup = Stretched(world, BUTTONS_NAME, controls),
