@@ -1,4 +1,5 @@
 using Pelnik.Engine.Diagnostics;
+using Pelnik.Framework.Characters;
 using Pelnik.Game.Characters;
 using Pelnik.Game.Levels.Ambient;
 using Pelnik.Game.Progress;
@@ -15,7 +16,10 @@ public class LevelRunTests
 {
     private const float TIME_LIMIT = 120f;
 
-    private static void AssertFinished(Autopilot run)
+    // How far below a ladder's top the player starts stepping off.
+    private const float CLIMB_AHEAD = 0.3f;
+
+    private static void AssertFinished(PlayerDriver run)
     {
         Assert.True(run.Ended, run.Where);
         Assert.Equal(0, run.Deaths);
@@ -24,49 +28,85 @@ public class LevelRunTests
         Assert.DoesNotContain(run.Log.Lines, l => l.Level == LogLevel.Error);
     }
 
-    // A ball in the way is walked into, as a player does to kick it, rather than jumped.
-    private static void KickBalls(Autopilot run, Autopilot.Keys keys) =>
-        keys.Jump &= run.Controller.CurrentWallCollider?.Object.Get<Kickable>() == null;
+    /// <summary>A rule jumping from the ground between two x positions, over spikes the walk would step on.</summary>
+    private static Action<PlayerDriver, PlayerDriver.Wish> JumpBetween(float fromX, float toX) => (run, wish) =>
+        wish.Jump |= run.Grounded && run.X > fromX && run.X < toX;
+
+    /// <summary>
+    /// A rule climbing the ladder at <paramref name="ladderX"/> once, caught at or above
+    /// <paramref name="fromY"/>, and stepping off to the right as the feet near <paramref name="topY"/>
+    /// (the top is seen coming, so the step starts while still climbing).
+    /// </summary>
+    private static Action<PlayerDriver, PlayerDriver.Wish> ClimbLadder(float ladderX, float fromY, float topY)
+    {
+        var topped = false;
+        var done = false;
+        return (run, wish) =>
+        {
+            var climbing = run.State == MovementState.LadderClimbing;
+            done |= topped && !climbing;
+            // Other ladders are other rules' business.
+            if (done || MathF.Abs(run.X - ladderX) > 0.8f) return;
+            if (climbing)
+            {
+                topped |= run.Y >= topY - CLIMB_AHEAD;
+                wish.Up = !topped;
+                wish.Right = topped;
+                return;
+            }
+
+            // Caught from the floor, or in the air when jumping past it.
+            if (run.X > ladderX - 0.7f && run.X < ladderX + 0.3f && run.Y >= fromY)
+            {
+                wish.Up = true;
+                wish.Jump = false;
+                // Holding a side as well would step straight off again.
+                wish.Right = false;
+            }
+        };
+    }
 
     [Fact]
     public void Level1TeachesWalkingCollectingJumpingAndTheCheckpointAndIsFinishedByKeys()
     {
-        var run = new Autopilot("Level1");
-        var reader = new MessageReader();
-        run.Run(TIME_LIMIT, reader.Rule);
+        var run = PlayerDriver.Play("Level1");
+        run.PlayThrough(TIME_LIMIT);
         AssertFinished(run);
         Assert.Equal(
             [TutorialMessage.Move_Text, TutorialMessage.Vape_Text, TutorialMessage.Jump_Text, TutorialMessage.Checkpoint_Text],
-            reader.Read.Select(m => (TutorialMessage)m.Id));
-        Assert.Equal("Press Space to jump over walls and gaps.", reader.Read[2].Text);
+            run.Reader.Read.Select(m => (TutorialMessage)m.Id));
+        Assert.Equal("Press Space to jump over walls and gaps.", run.Reader.Read[2].Text);
     }
 
     [Fact]
     public void Level2IsFinishedByKeys()
     {
-        var run = new Autopilot("Level2");
-        var reader = new MessageReader();
-        // A jump into the updraft for its gem, then up the ladder to the shelf gem.
-        run.Run(TIME_LIMIT, reader.Rule, Autopilot.JumpBetween(19f, 19.4f), Autopilot.ClimbLadder(44.5f, 1.9f, 7.75f));
+        var run = PlayerDriver.Play("Level2");
+        // Down off the bump rather than leaping from it, a jump into the updraft for its gem, then
+        // up the ladder to the shelf gem.
+        run.PlayThrough(TIME_LIMIT,
+            (r, wish) => wish.Jump &= !(r.X > 15f && r.X < 17f && r.Y > 2.5f),
+            JumpBetween(18.7f, 19.2f),
+            ClimbLadder(44.5f, 1.9f, 7.75f));
         AssertFinished(run);
         Assert.Equal(
             [TutorialMessage.Wax_Text, TutorialMessage.Wind_Text, TutorialMessage.Climb_Text],
-            reader.Read.Select(m => (TutorialMessage)m.Id));
+            run.Reader.Read.Select(m => (TutorialMessage)m.Id));
     }
 
     [Fact]
     public void Level4IsFinishedByKeys()
     {
-        var run = new Autopilot("Level4");
+        var run = PlayerDriver.Play("Level4");
         var slowAtSpikes = false;
         // The clock at the start slows time for the jump over the spikes before the first ladder;
         // then up both ladders to the gem shelves: the first caught jumping past it, the second
         // caught jumping off the wall.
-        run.Run(TIME_LIMIT,
+        run.PlayThrough(TIME_LIMIT,
             (r, _) => slowAtSpikes |= r.X > 14f && r.X < 15.5f && r.World.Time.TimeScale < 1f,
-            Autopilot.JumpBetween(13.3f, 13.6f),
-            Autopilot.ClimbLadder(17f, 1.9f, 7.75f),
-            Autopilot.ClimbLadder(39f, 3.9f, 10.75f));
+            JumpBetween(13.3f, 13.6f),
+            ClimbLadder(17f, 1.9f, 7.75f),
+            ClimbLadder(39f, 3.9f, 10.75f));
         AssertFinished(run);
         Assert.True(slowAtSpikes);
         Assert.Equal(1f, run.World.Time.TimeScale);
@@ -75,17 +115,17 @@ public class LevelRunTests
     [Fact]
     public void Level5IsFinishedByKeys()
     {
-        var run = new Autopilot("Level5");
+        var run = PlayerDriver.Play("Level5");
         var slowAtSpikes = false;
         // The spikes at the end lie on the floor, with no gap to tell of them; a running jump clears
         // them only when taken within about half a unit of their edge, which the clock before them
         // gives time for. Then the ball before the pillar is walked into, not jumped: kicked under
         // the pillar, it firms up the plank to climb by.
         var ball = run.World.FindFirst<Kickable>()!.Transform;
-        run.Run(TIME_LIMIT,
+        run.PlayThrough(TIME_LIMIT,
             (r, _) => slowAtSpikes |= r.X > 69f && r.X < 72f && r.World.Time.TimeScale < 1f,
-            Autopilot.JumpBetween(69.1f, 69.5f),
-            KickBalls);
+            JumpBetween(68.7f, 69.1f),
+            PlayerDriver.KickBalls);
         AssertFinished(run);
         Assert.True(slowAtSpikes);
         Assert.Equal(1f, run.World.Time.TimeScale);
@@ -95,13 +135,13 @@ public class LevelRunTests
     [Fact]
     public void Level6IsFinishedByKeys()
     {
-        var run = new Autopilot("Level6");
+        var run = PlayerDriver.Play("Level6");
         // Up the ladder to the shelf gem; later step down off the ledge block rather than leap
         // from it, for a run-up jump into the updraft and its gem.
-        run.Run(TIME_LIMIT,
-            Autopilot.ClimbLadder(69.5f, 1.9f, 7.75f),
-            (r, keys) => keys.Jump &= !(r.X > 88.5f && r.X < 91f && r.Y > 4.5f),
-            Autopilot.JumpBetween(92.6f, 93f));
+        run.PlayThrough(TIME_LIMIT,
+            ClimbLadder(69.5f, 1.9f, 7.75f),
+            (r, wish) => wish.Jump &= !(r.X > 88.5f && r.X < 91f && r.Y > 4.5f),
+            JumpBetween(92.2f, 92.6f));
         AssertFinished(run);
     }
 }
