@@ -49,7 +49,7 @@ internal sealed class GameHost
             return false;
         }
 
-        World.Scenes.LoadNow(name);
+        GameContent.Open(World, name);
         return true;
     }
 

@@ -43,6 +43,7 @@ internal sealed class WindowApp
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         Raylib.SetTargetFPS(FALLBACK_FPS);
+        if (QuickClicks.Install() is { } reason) world.Log.Info($"Clicks shorter than a frame go unseen: {reason}.");
 
         // Without a sound device the backend says so once and every call becomes a no-op.
         using var audio = new Audio.RaylibAudioBackend(world.Log);

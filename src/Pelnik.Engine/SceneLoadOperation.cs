@@ -5,17 +5,21 @@ public sealed class SceneLoadOperation
 {
     private Action<SceneLoadOperation>? _completed;
 
-    internal SceneLoadOperation(string sceneName, bool additive)
+    internal SceneLoadOperation(string sceneName, bool additive, IEnumerator<float>? preparation)
     {
         SceneName = sceneName;
         Additive = additive;
+        Preparation = preparation;
     }
+
+    /// <summary>The scene's preparation steps still to run; null once done or when it has none.</summary>
+    internal IEnumerator<float>? Preparation { get; set; }
 
     public string SceneName { get; }
 
     public bool Additive { get; }
 
-    /// <summary>0 to 0.9 while loading, 1 once the scene is in place.</summary>
+    /// <summary>0 to 0.9 while loading (the share of the scene's preparation done), 1 once the scene is in place.</summary>
     public float Progress { get; internal set; }
 
     /// <summary>When false the load waits at 0.9 until it is set; the completion step sets it.</summary>

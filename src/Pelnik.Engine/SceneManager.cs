@@ -14,6 +14,7 @@ public sealed class SceneManager
 
     private readonly World _world;
     private readonly Dictionary<string, Action<Scene>> _builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Func<IEnumerable<float>>> _preparations = new(StringComparer.Ordinal);
     private readonly List<Scene> _loaded = new();
     private readonly List<SceneLoadOperation> _operations = new();
     private readonly List<Scene> _all = new();
@@ -42,7 +43,23 @@ public sealed class SceneManager
     public event Action<Scene>? SceneLoaded;
 
     /// <summary>Registers how a scene is built. Registering a name again replaces the builder.</summary>
-    public void Register(string name, Action<Scene> build) => _builders[name] = build;
+    public void Register(string name, Action<Scene> build)
+    {
+        _builders[name] = build;
+        _preparations.Remove(name);
+    }
+
+    /// <summary>
+    /// Registers how a scene is built, and the work that can be done before the build (reading
+    /// files, painting pictures). A background load runs one step of <paramref name="prepare"/> a
+    /// frame, each yielding the share of the work done so far (0–1), and reports that as its
+    /// progress; any other load runs it all at once. The build may then use what was prepared.
+    /// </summary>
+    public void Register(string name, Action<Scene> build, Func<IEnumerable<float>> prepare)
+    {
+        _builders[name] = build;
+        _preparations[name] = prepare;
+    }
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
@@ -82,7 +99,7 @@ public sealed class SceneManager
     public SceneLoadOperation LoadInBackground(string name, bool additive = false)
     {
         RequireRegistered(name);
-        var op = new SceneLoadOperation(name, additive);
+        var op = new SceneLoadOperation(name, additive, Preparation(name));
         _operations.Add(op);
         return op;
     }
@@ -111,10 +128,11 @@ public sealed class SceneManager
         {
             var op = _operations[i];
             op.Frames++;
-            op.Progress = MathF.Min(0.9f, 0.9f * op.Frames / BACKGROUND_LOAD_FRAMES);
-            if (op.Frames < BACKGROUND_LOAD_FRAMES || !op.AllowActivation) continue;
+            var prepared = Prepare(op);
+            op.Progress = MathF.Min(0.9f, 0.9f * MathF.Min(prepared, (float)op.Frames / BACKGROUND_LOAD_FRAMES));
+            if (prepared < 1f || op.Frames < BACKGROUND_LOAD_FRAMES || !op.AllowActivation) continue;
             _operations.RemoveAt(i--);
-            op.Scene = Perform(op.SceneName, op.Additive);
+            op.Scene = Perform(op.SceneName, op.Additive, prepared: true);
             op.Complete(_world);
         }
 
@@ -125,8 +143,37 @@ public sealed class SceneManager
         }
     }
 
-    private Scene Perform(string name, bool additive)
+    private IEnumerator<float>? Preparation(string name) =>
+        _preparations.TryGetValue(name, out var prepare) ? prepare().GetEnumerator() : null;
+
+    // One step of the operation's preparation; the share done so far, 1 once there is no more.
+    private float Prepare(SceneLoadOperation op)
     {
+        if (op.Preparation is not { } steps) return 1f;
+        try
+        {
+            if (steps.MoveNext()) return Math.Clamp(steps.Current, 0f, 0.999f);
+        }
+        catch (Exception ex)
+        {
+            _world.Log.Error($"Preparing scene '{op.SceneName}' failed: {ex.GetType().Name}: {ex.Message}");
+        }
+
+        steps.Dispose();
+        op.Preparation = null;
+        return 1f;
+    }
+
+    private Scene Perform(string name, bool additive, bool prepared = false)
+    {
+        if (!prepared && Preparation(name) is { } steps)
+        {
+            var all = new SceneLoadOperation(name, additive, steps);
+            while (Prepare(all) < 1f)
+            {
+            }
+        }
+
         if (!additive)
         {
             foreach (var s in _loaded.ToArray()) DestroyScene(s);

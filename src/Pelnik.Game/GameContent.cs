@@ -17,6 +17,16 @@ public static class GameContent
     /// <summary>The scene the program starts in when the command line names none.</summary>
     public const string START_SCENE = HomePageScene.NAME;
 
+    /// <summary>
+    /// Loads the scene the program starts in. A level opened this way, rather than from the home
+    /// page, gets a stand-in gameplay data controller: it plays as from the home page, records nothing.
+    /// </summary>
+    public static void Open(World world, string scene)
+    {
+        if (LevelScenes.Names.Contains(scene)) GameplayDataHelper.StandIn(world, new GameCatalog(), scene);
+        world.Scenes.LoadNow(scene);
+    }
+
     /// <summary>Registers everything over a fresh catalog (the run's live progress records) and applies the player's stored volumes and display mode.</summary>
     public static GameCatalog Register(World world)
     {

@@ -57,6 +57,57 @@ public class SceneManagerTests
         Assert.Equal("B", world.Scenes.Active.Name);
     }
 
+    /// <summary>A scene with preparation work: four steps, each a quarter, and a build that tells whether they all ran.</summary>
+    private static World WithPreparedScene(List<string> steps)
+    {
+        var world = WithScenes(new List<string>());
+        world.Scenes.Register("C", s => s.CreateObject(steps.Count == 4 ? "prepared" : "unprepared"), Prepare);
+        return world;
+
+        IEnumerable<float> Prepare()
+        {
+            for (var i = 1; i <= 4; i++)
+            {
+                steps.Add($"step {i}");
+                yield return i / 4f;
+            }
+        }
+    }
+
+    [Fact]
+    public void ABackgroundLoadPreparesAStepAFrameAndReportsTheShareDone()
+    {
+        var steps = new List<string>();
+        var world = WithPreparedScene(steps);
+        world.Scenes.LoadNow("A");
+        var op = world.Scenes.LoadInBackground("C");
+        var progress = new List<float>();
+        while (!op.IsDone && progress.Count < 20)
+        {
+            world.Step(FRAME);
+            progress.Add(op.Progress);
+        }
+
+        Assert.Equal(new[] { 0.225f, 0.45f, 0.675f, 0.9f, 1f }, progress, (a, b) => MathF.Abs(a - b) < 0.002f);
+        Assert.Equal(4, steps.Count);
+        Assert.NotNull(world.FindByName("prepared"));
+    }
+
+    [Fact]
+    public void AnyOtherLoadPreparesAllAtOnce()
+    {
+        var steps = new List<string>();
+        var world = WithPreparedScene(steps);
+        world.Scenes.LoadNow("C");
+        Assert.NotNull(world.FindByName("prepared"));
+
+        steps.Clear();
+        world.Scenes.Load("C");
+        world.Step(FRAME);
+        Assert.Equal(4, steps.Count);
+        Assert.NotNull(world.FindByName("prepared"));
+    }
+
     [Fact]
     public void UnknownSceneNameIsNamedInTheError()
     {

@@ -1,9 +1,6 @@
-using System.Numerics;
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Engine.Input;
 using Pelnik.Engine.Storage;
-using Pelnik.Framework.Events;
-using Pelnik.Framework.Levels;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Tests.Progress;
 using Pelnik.Game.Tests.Levels.Fakes;
@@ -16,7 +13,6 @@ namespace Pelnik.Game.Tests;
 public sealed class PlayThroughTests : IDisposable
 {
     private const float F = FRAME;
-    private const int JUMP_FRAMES = 20;
 
     private readonly ProgressWorld _run = new();
 
@@ -66,48 +62,12 @@ public sealed class PlayThroughTests : IDisposable
         for (var i = 0; i < 60 * 10 && world.Scenes.Active.Name != "Level1"; i++) world.Step(F);
         Assert.Equal("Level1", world.Scenes.Active.Name);
 
-        var picked = 0;
-        var ended = false;
-        var deaths = 0;
-        world.Bus.Subscribe<ItemPickedUp>(_ => picked++);
-        world.Bus.Subscribe<GameEvent>(e =>
-        {
-            ended |= e.EventType == GameEventType.LevelEnd;
-            if (e.EventType == GameEventType.PlayerDeath) deaths++;
-        });
         world.Step(5, F);
-        var hero = LevelManager.Of(world)!.Players[0];
-        var input = world.Input;
-        var jumpHeld = 0;
-        var finished = false;
-        var lastX = hero.Transform.Position.X;
-        var stalled = 0;
-        var reader = new MessageReader();
-        for (var frame = 0; frame < 60 * 60 && !finished; frame++)
-        {
-            reader.Look(world);
-            var c = hero.Controller!;
-            // The ground a step ahead of the front foot; none means a gap to jump.
-            var feet = c.ColliderBottom + new Vector2(c.Width / 2f + 0.4f, 0.1f);
-            var groundAhead = world.Physics.RayCast(feet, -Vector2.UnitY, 1f, c.PlatformMask).Hit;
-            // A crate is pushed along until it sticks; then it is a step to jump onto.
-            var pushing = c.CurrentWallCollider?.Object.Get<PushableBlock>() != null;
-            stalled = c.IsCollidingRight && hero.Transform.Position.X - lastX < 0.001f ? stalled + 1 : 0;
-            var blocked = c.IsCollidingRight && (!pushing || stalled > 10);
-            if (c.IsGrounded && (blocked || !groundAhead) && jumpHeld == 0) jumpHeld = JUMP_FRAMES;
+        var run = new PlayerDriver(world, _run.Log);
+        var finished = run.PlayUntil(() => GameplayDataHelper.Instance!.levelCleared, 60f);
+        var (picked, ended, deaths) = (run.Picked, run.Ended, run.Deaths);
 
-            input.SetKey(Key.Right, true);
-            // A full press: held, then let go for at least a frame.
-            input.SetKey(Key.Space, jumpHeld > 1);
-            if (jumpHeld > 0) jumpHeld--;
-            lastX = hero.Transform.Position.X;
-            world.Step(F);
-            finished = GameplayDataHelper.Instance!.levelCleared;
-        }
-
-        input.SetKey(Key.Right, false);
-        world.Step(5, F);
-        Assert.True(finished, $"stopped at {hero.Transform.Position} (x was {lastX:0.00}), ended={ended}, deaths={deaths}");
+        Assert.True(finished, run.Where);
         Assert.True(picked > 0);
         Assert.Equal(picked, world.FindFirst<StageResults>()!.GetCollectedCount());
         Assert.Equal(picked, GameplayDataHelper.Instance!.CollectedCollectables);
@@ -115,7 +75,7 @@ public sealed class PlayThroughTests : IDisposable
         Assert.True(FileOf("Level02").GetBool("IsUnlocked"));
         Assert.Equal(0, deaths);
         Assert.True(ended);
-        Assert.Equal(4, reader.Read.Count);
+        Assert.Equal(4, run.Reader.Read.Count);
         Assert.DoesNotContain(_run.Log.Lines, l => l.Level >= LogLevel.Warning);
 
         // The level clear panel offers the next level, and it leads there.

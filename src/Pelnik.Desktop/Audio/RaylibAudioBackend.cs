@@ -22,7 +22,11 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 
     public RaylibAudioBackend(Log log)
     {
+        // ALSA's and raylib's own complaints stay quiet; the line below tells what happened.
+        AlsaErrors.Silence();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         IsAvailable = Raylib.IsAudioDeviceReady();
         if (IsAvailable) log.Info("Audio: sound device ready.");
         else log.Warning("Audio: no sound device could be opened; the game runs silently.");

@@ -56,7 +56,11 @@ internal sealed class InputSampler
         SamplePad(input);
 
         var mouse = Raylib.GetMousePosition();
-        input.SetPointer(MOUSE_POINTER, new Vector2(mouse.X, windowHeight - mouse.Y), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var at = new Vector2(mouse.X, windowHeight - mouse.Y);
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A click already over: its press first, so the frame still sees it.
+        if (QuickClicks.TakeLeftPress() && !down) input.SetPointer(MOUSE_POINTER, at, true);
+        input.SetPointer(MOUSE_POINTER, at, down);
 
         SampleTouches(input, windowHeight);
     }

@@ -4,8 +4,9 @@ namespace Pelnik.Engine.Input;
 
 /// <summary>
 /// Raw input of one world: keys, one gamepad and pointers. The desktop program (or a test) sets
-/// what is down before each frame; "pressed" and "released" are edges against the previous frame,
-/// and a tap that went down and up between two frames still counts as pressed for one frame.
+/// what is down before each frame; "pressed" and "released" are edges against the previous frame.
+/// A key tapped, or a pointer pressed and let go, between two frames (a quick tap, a quick click)
+/// is pressed and down in the next frame and released in the one after.
 /// </summary>
 public sealed class InputState
 {
@@ -19,6 +20,7 @@ public sealed class InputState
     private readonly HashSet<GamepadButton> _padPrevious = new();
     private readonly Dictionary<int, (Vector2 Position, bool Down)> _pointerInput = new();
     private readonly Dictionary<int, bool> _pointerWasDown = new();
+    private readonly HashSet<int> _pointerPressedUnseen = new();
     private readonly List<Pointer> _pointers = new();
     private Vector2 _stick;
 
@@ -41,7 +43,7 @@ public sealed class InputState
 
     public bool WasPressed(Key key) => (_down.Contains(key) || _tapped.Contains(key)) && !_previous.Contains(key);
 
-    public bool WasReleased(Key key) => (!_down.Contains(key) && _previous.Contains(key)) || _tapped.Contains(key);
+    public bool WasReleased(Key key) => !_down.Contains(key) && !_tapped.Contains(key) && _previous.Contains(key);
 
     public bool IsDown(GamepadButton button) => _padDown.Contains(button);
 
@@ -66,7 +68,11 @@ public sealed class InputState
     }
 
     /// <summary>Sets a pointer's position (window pixels, bottom-left origin, Y up) and whether it is down.</summary>
-    public void SetPointer(int id, Vector2 position, bool down) => _pointerInput[id] = (position, down);
+    public void SetPointer(int id, Vector2 position, bool down)
+    {
+        if (down && !(_pointerWasDown.TryGetValue(id, out var was) && was)) _pointerPressedUnseen.Add(id);
+        _pointerInput[id] = (position, down);
+    }
 
     /// <summary>Forgets a pointer that is no longer there (a lifted finger).</summary>
     public void RemovePointer(int id) => _pointerInput.Remove(id);
@@ -78,10 +84,14 @@ public sealed class InputState
         foreach (var (id, (position, down)) in _pointerInput)
         {
             var was = _pointerWasDown.TryGetValue(id, out var w) && w;
-            if (down) _pointers.Add(new Pointer(id, position, was ? PointerPhase.Held : PointerPhase.Pressed));
+            // Let go again before this frame: pressed now, released next frame.
+            var quickClick = !down && !was && _pointerPressedUnseen.Contains(id);
+            if (down || quickClick) _pointers.Add(new Pointer(id, position, was ? PointerPhase.Held : PointerPhase.Pressed));
             else if (was) _pointers.Add(new Pointer(id, position, PointerPhase.Released));
-            _pointerWasDown[id] = down;
+            _pointerWasDown[id] = down || quickClick;
         }
+
+        _pointerPressedUnseen.Clear();
 
         KeyboardOrPadUsed = _down.Count > 0 || _tapped.Count > 0 || _padDown.Count > 0 || _stick != Vector2.Zero
                             || _previous.Count > 0 || _padPrevious.Count > 0;
@@ -92,6 +102,8 @@ public sealed class InputState
     {
         _previous.Clear();
         _previous.UnionWith(_down);
+        // A tap was down for this frame; it comes up in the next.
+        _previous.UnionWith(_tapped);
         _tapped.Clear();
         _padPrevious.Clear();
         _padPrevious.UnionWith(_padDown);

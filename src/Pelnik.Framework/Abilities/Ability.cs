@@ -179,24 +179,32 @@ public abstract class Ability : Component
 
     // ---- Rays ----
 
-    /// <summary>Where the last <see cref="CastFrontRay"/> started: the front edge of the collider, at its centre height.</summary>
+    /// <summary>
+    /// How high above the feet the front ray goes: under the top of the smallest box a character
+    /// picks up, and low enough to meet every block it pushes or pulls.
+    /// </summary>
+    public const float FRONT_RAY_HEIGHT = 0.3f;
+
+    /// <summary>Where the last <see cref="CastFrontRay"/> started: the middle of the collider, <see cref="FRONT_RAY_HEIGHT"/> above its bottom.</summary>
     public Vector3 RaycastOrigin { get; private set; }
 
     /// <summary>The way the last <see cref="CastFrontRay"/> went: the way the character faces.</summary>
     public Vector3 RaycastDirection { get; private set; }
 
     /// <summary>
-    /// Casts <paramref name="length"/> units ahead of the character against its platform layers,
-    /// from the front edge of its collider at the collider's centre height, the way it faces.
+    /// Casts against the character's platform layers the way it faces, reaching <paramref name="length"/>
+    /// units past the front edge of its collider. The ray starts in the middle of the collider, so
+    /// a block pressed flush against the character (or a hair into it) is still met.
     /// </summary>
     protected RayHit CastFrontRay(float length, Color color)
     {
         var right = Transform.Right;
         RaycastDirection = _character.IsFacingRight ? right : -right;
         var d = new Vector2(RaycastDirection.X, RaycastDirection.Y);
-        var origin = _controller.ColliderCenter + d * (_controller.Width * 0.5f);
+        var height = MathF.Min(FRONT_RAY_HEIGHT, _controller.Height * 0.5f);
+        var origin = _controller.ColliderBottom + new Vector2(0f, height);
         RaycastOrigin = new Vector3(origin, Transform.Position.Z);
-        return RaycastDebug(origin, d, length, _controller.PlatformMask, color);
+        return RaycastDebug(origin, d, _controller.Width * 0.5f + length, _controller.PlatformMask, color);
     }
 
     /// <summary>Casts a 2D ray and returns the first hit; the debug view draws it in <paramref name="color"/>.</summary>

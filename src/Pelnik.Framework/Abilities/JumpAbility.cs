@@ -6,12 +6,16 @@ namespace Pelnik.Framework.Abilities;
 
 /// <summary>
 /// Jumps on the jump button's press: up to <see cref="NumberOfJumps"/> before landing, a short
-/// grace time after walking off a ledge, and a lower jump when the button is let go early.
+/// grace time after walking off a ledge, a press a moment before landing kept until the landing,
+/// and a lower jump when the button is let go early.
 /// </summary>
 public class JumpAbility : Ability
 {
     /// <summary>Seconds after leaving the ground during which a jump still counts as from the ground.</summary>
     public const float COYOTE_TIME = 0.12f;
+
+    /// <summary>Seconds a press that came too early (still in the air) waits for the landing.</summary>
+    public const float JUMP_BUFFER_TIME = 0.12f;
 
     /// <summary>Upward speed is cut to this share when the button is let go while rising.</summary>
     private const float SHORT_JUMP_CUT = 0.5f;
@@ -27,6 +31,7 @@ public class JumpAbility : Ability
     public bool JumpHappenedThisFrame { get; private set; }
 
     private float _lastGroundedTime = float.NegativeInfinity;
+    private float _bufferedPressTime = float.NegativeInfinity;
     private bool _rising;
 
     protected override void Initialization()
@@ -38,7 +43,11 @@ public class JumpAbility : Ability
     /// <summary>Restores the full number of jumps.</summary>
     public void ResetNumberOfJumps() => NumberOfJumpsLeft = NumberOfJumps;
 
-    public override void ResetAbility() => ResetNumberOfJumps();
+    public override void ResetAbility()
+    {
+        ResetNumberOfJumps();
+        _bufferedPressTime = float.NegativeInfinity;
+    }
 
     protected override void HandleInput()
     {
@@ -60,6 +69,7 @@ public class JumpAbility : Ability
                 if (_movement.CurrentState is MovementState.Jumping or MovementState.DoubleJumping) _movement.ChangeState(MovementState.Idle);
                 ResetNumberOfJumps();
                 _rising = false;
+                if (Time.Time - _bufferedPressTime <= JUMP_BUFFER_TIME && JumpAuthorized()) JumpStart();
             }
         }
         else if (_movement.CurrentState is MovementState.Jumping or MovementState.DoubleJumping && _controller.Speed.Y < 0f)
@@ -82,7 +92,13 @@ public class JumpAbility : Ability
 
     public virtual void JumpStart()
     {
-        if (!JumpAuthorized()) return;
+        if (!JumpAuthorized())
+        {
+            _bufferedPressTime = Time.Time;
+            return;
+        }
+
+        _bufferedPressTime = float.NegativeInfinity;
         var grounded = _controller.IsGrounded || Time.Time - _lastGroundedTime <= COYOTE_TIME;
         var wasClimbing = _movement.CurrentState == MovementState.LadderClimbing;
         NumberOfJumpsLeft = Math.Max(0, NumberOfJumpsLeft - 1);

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Pelnik.Engine;
+using Pelnik.Engine.Events;
 using Pelnik.Engine.Routines;
 using Pelnik.Framework.Cameras;
 using Pelnik.Framework.Characters;
@@ -31,6 +32,12 @@ public class LevelManager : Component
 
     /// <summary>Seconds between a death and the respawn.</summary>
     public float RespawnDelay { get; set; } = 2f;
+
+    /// <summary>Seconds between a fall out of the level and the respawn: nothing is left to watch.</summary>
+    public float FallRespawnDelay { get; set; } = 2f;
+
+    /// <summary>Told with the player, just after it died by falling below <see cref="KillHeight"/>.</summary>
+    public Callbacks<PlatformCharacter> PlayerFell { get; } = new();
 
     /// <summary>The level's extent, for the camera: lower-left corner and upper-right corner.</summary>
     public Vector2 BoundsMin { get; set; } = new(-1000f, -1000f);
@@ -74,7 +81,9 @@ public class LevelManager : Component
         foreach (var p in _players)
         {
             if (p.IsDestroyed || p.ConditionState.CurrentState == CharacterCondition.Dead) continue;
-            if (p.Transform.Position.Y < KillHeight) KillPlayer(p);
+            if (p.Transform.Position.Y >= KillHeight) continue;
+            KillPlayer(p, FallRespawnDelay);
+            if (p.Health is { IsDead: true }) PlayerFell.Invoke(p, ex => World.ReportException(this, nameof(PlayerFell), ex));
         }
     }
 
@@ -124,7 +133,10 @@ public class LevelManager : Component
     /// Kills a player: its health dies, the player-death game event goes out, a sole player drops
     /// what it carries, then the respawn routine brings it back at the current checkpoint.
     /// </summary>
-    public virtual void KillPlayer(PlatformCharacter player)
+    public virtual void KillPlayer(PlatformCharacter player) => KillPlayer(player, RespawnDelay);
+
+    /// <summary>Kills a player as <see cref="KillPlayer(PlatformCharacter)"/> does, bringing it back after <paramref name="respawnDelay"/> seconds.</summary>
+    protected void KillPlayer(PlatformCharacter player, float respawnDelay)
     {
         var health = player.Health;
         if (health == null || health.IsDead) return;
@@ -138,12 +150,12 @@ public class LevelManager : Component
             }
         }
 
-        RunRoutine(SoloModeRestart(player));
+        RunRoutine(SoloModeRestart(player, respawnDelay));
     }
 
-    private IEnumerator SoloModeRestart(PlatformCharacter player)
+    private IEnumerator SoloModeRestart(PlatformCharacter player, float delay)
     {
-        yield return Wait.Seconds(RespawnDelay);
+        yield return Wait.Seconds(delay);
         if (player.IsDestroyed) yield break;
         var position = SpawnPosition(out var faceRight);
         player.RespawnAt(position, faceRight);

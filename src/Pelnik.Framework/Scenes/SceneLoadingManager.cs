@@ -8,7 +8,8 @@ namespace Pelnik.Framework.Scenes;
 /// Runs in the loading screen scene: loads the requested scene in the background, shows the
 /// progress, finishes with <see cref="LoadingComplete"/> (the fade), then switches to it.
 /// <see cref="Load"/> is the request every caller uses: afterwards the current scene is left and
-/// the named scene becomes the loaded scene.
+/// the named scene becomes the loaded scene (after the world's <see cref="ISceneCover"/>, when it
+/// has one, has covered the screen).
 /// </summary>
 public class SceneLoadingManager : Component
 {
@@ -17,10 +18,13 @@ public class SceneLoadingManager : Component
     /// <summary>How long the fade at the end of loading takes, in real seconds.</summary>
     public float ExitFadeDuration { get; set; } = 0.25f;
 
-    /// <summary>Shortest time the loading screen is shown, in real seconds, so it does not flicker.</summary>
+    /// <summary>
+    /// Shortest time the loading screen is shown, in real seconds, so it does not flicker: the
+    /// progress fills no faster than over this time.
+    /// </summary>
     public float MinimumShowTime { get; set; } = 0.3f;
 
-    /// <summary>0–1 while loading, for a progress bar.</summary>
+    /// <summary>0–1 while loading, for a progress bar: the share of the load really done, filling smoothly.</summary>
     public float Progress { get; private set; }
 
     /// <summary>0 → 1 during the closing fade, for a fade image.</summary>
@@ -41,8 +45,9 @@ public class SceneLoadingManager : Component
         }
 
         world.Services.GetOrAdd<SceneRequest>().TargetScene = sceneToLoad;
-        if (world.Scenes.IsRegistered(LOADING_SCREEN_SCENE)) world.Scenes.Load(LOADING_SCREEN_SCENE);
-        else world.Scenes.Load(sceneToLoad);
+        var next = world.Scenes.IsRegistered(LOADING_SCREEN_SCENE) ? LOADING_SCREEN_SCENE : sceneToLoad;
+        if (world.Services.Get<ISceneCover>() is { } cover) cover.Cover(() => world.Scenes.Load(next));
+        else world.Scenes.Load(next);
     }
 
     protected override void OnStart()
@@ -62,15 +67,15 @@ public class SceneLoadingManager : Component
     {
         Operation = World.Scenes.LoadInBackground(target);
         Operation.AllowActivation = false;
-        var shown = 0f;
-        while (Operation.Progress < 0.9f || shown < MinimumShowTime)
+        Progress = 0f;
+        while (Progress < 1f)
         {
-            Progress = Operation.Progress / 0.9f;
-            shown += World.Time.RealDeltaTime;
             yield return null;
+            var done = Math.Clamp(Operation.Progress / 0.9f, 0f, 1f);
+            var fill = MinimumShowTime > 0f ? World.Time.RealDeltaTime / MinimumShowTime : 1f;
+            Progress = MathF.Min(done, Progress + fill);
         }
 
-        Progress = 1f;
         LoadingComplete();
         yield return Fade();
         World.Services.GetOrAdd<SceneRequest>().TargetScene = null;

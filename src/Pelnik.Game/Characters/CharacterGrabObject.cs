@@ -3,6 +3,7 @@ using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.Animation;
 using Pelnik.Engine.Physics;
+using Pelnik.Engine.Rendering;
 using Pelnik.Engine.Routines;
 using Pelnik.Framework.Abilities;
 using Pelnik.Framework.Characters;
@@ -63,6 +64,9 @@ public class CharacterGrabObject : PelnikCharacterAbility, IHoldsObjects, IDeath
     private bool dead;
 
     private readonly List<Collider> _overlaps = new();
+
+    // The held object's pictures and the orders they had: while held they draw over the character.
+    private readonly List<(Renderer Renderer, int Order)> _heldRenderers = new();
 
     public bool IsHoldingObject => _holding;
 
@@ -171,6 +175,7 @@ public class CharacterGrabObject : PelnikCharacterAbility, IHoldsObjects, IDeath
             grabbedRigidbody = null;
             grabbedTransform.Rotation = Quaternion.Identity;
             SetColliderEnabled(grabbedTransform, true);
+            RestoreDrawingOrder();
             grabbedTransform = null;
             return;
         }
@@ -196,6 +201,7 @@ public class CharacterGrabObject : PelnikCharacterAbility, IHoldsObjects, IDeath
 
         grabbedTransform = targetTransform;
         SetColliderEnabled(grabbedTransform, false);
+        DrawOverCharacter(grabbedTransform);
         grabbedRigidbody = targetRigidbody;
         if (grabbedRigidbody != null) grabbedRigidbody.BodyType = BodyType.Kinematic;
 
@@ -243,6 +249,7 @@ public class CharacterGrabObject : PelnikCharacterAbility, IHoldsObjects, IDeath
     {
         if (!_holding) return;
         _holding = false;
+        RestoreDrawingOrder();
         PlayAbilityStopSfx(0f);
         Announce(PelnikCharacterActions.ThrowObject, PelnikCharacterActionEventType.ActionUnavailable);
     }
@@ -315,6 +322,24 @@ public class CharacterGrabObject : PelnikCharacterAbility, IHoldsObjects, IDeath
         base.UpdateAnimator();
         UpdateAnimatorBool("GrabbingObject", _movement.CurrentState == MovementState.GrabbingObject);
         UpdateAnimatorBool("DroppingObject", _movement.CurrentState == MovementState.DroppingObject);
+    }
+
+    private void DrawOverCharacter(Transform held)
+    {
+        var top = int.MinValue;
+        foreach (var r in Object.FindAllInChildren<Renderer>(includeInactive: true)) top = Math.Max(top, r.SortingOrder);
+        if (top == int.MinValue) return;
+        foreach (var r in held.Object.FindAllInChildren<Renderer>(includeInactive: true))
+        {
+            _heldRenderers.Add((r, r.SortingOrder));
+            r.SortingOrder = top + 1;
+        }
+    }
+
+    private void RestoreDrawingOrder()
+    {
+        foreach (var (r, order) in _heldRenderers) r.SortingOrder = order;
+        _heldRenderers.Clear();
     }
 
     private void SetColliderEnabled(Transform target, bool enabled)

@@ -77,7 +77,8 @@ public class CharacterPull : PelnikCharacterAbility
     {
         if (!AbilityPermitted || !_collidingWithPullable || !_controller.IsGrounded || HoldsObject) return;
         if (_condition.CurrentState != CharacterCondition.Normal) return;
-        if (_movement.CurrentState is not (MovementState.Walking or MovementState.Idle)) return;
+        // Pushing too: pull blocks are pushable, and a player pressed against one is in front of it.
+        if (_movement.CurrentState is not (MovementState.Walking or MovementState.Idle or MovementState.Pushing)) return;
 
         if (_characterHorizontalMovement != null)
         {

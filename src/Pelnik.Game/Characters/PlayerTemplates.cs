@@ -20,6 +20,18 @@ public static class PlayerTemplates
     /// <summary>Collider of a player: 0.8 wide, 1.6 tall, feet at the object's position.</summary>
     public static readonly Vector2 COLLIDER_SIZE = new(0.8f, 1.6f);
 
+    /// <summary>
+    /// How far past the front of the player the pull ray reaches: a block that slid a little
+    /// after a push, or that the player stopped just short of, is still taken hold of.
+    /// </summary>
+    public const float PULL_REACH = 0.35f;
+
+    /// <summary>How far past the front of the player the grab ray reaches.</summary>
+    public const float GRAB_REACH = 0.6f;
+
+    /// <summary>Where a carried box's centre rides above the feet: on top of the head, not over the face.</summary>
+    public const float CARRY_HEIGHT = 2f;
+
     /// <summary>A strong kick sends a ball low and fast, so it rolls on rather than bouncing off the ceiling.</summary>
     public static readonly Vector2 KICK_VELOCITY = new(6f, 1.5f);
 
@@ -76,8 +88,8 @@ public static class PlayerTemplates
         o.Add(new CharacterHangFromAbove { hangOffset = HANG_OFFSET, AbilityStartSfx = sounds.HangStart, AbilityInProgressSfx = sounds.HangLoop, AbilityStopSfx = sounds.HangStop });
         o.Add(new PelnikAdjustCameraOffsetOverFloor { offsetAdjustment = FLOOR_CAMERA_OFFSET });
         o.Add<PelnikLadderClimbing>();
-        o.Add(new CharacterGrabObject { AbilityStartSfx = sounds.GrabStart, AbilityInProgressSfx = sounds.CarryLoop, AbilityStopSfx = sounds.DropThrow });
-        o.Add(new CharacterPull { AbilityStartSfx = sounds.PullStart, AbilityInProgressSfx = sounds.PullLoop, AbilityStopSfx = sounds.PullStop });
+        o.Add(new CharacterGrabObject { DetectionRaycastLength = GRAB_REACH, grabbedObjectOffset = new Vector3(0f, CARRY_HEIGHT, 0f), AbilityStartSfx = sounds.GrabStart, AbilityInProgressSfx = sounds.CarryLoop, AbilityStopSfx = sounds.DropThrow });
+        o.Add(new CharacterPull { DetectionRaycastLength = PULL_REACH, AbilityStartSfx = sounds.PullStart, AbilityInProgressSfx = sounds.PullLoop, AbilityStopSfx = sounds.PullStop });
         o.Add(new CharacterPush { AbilityStartSfx = sounds.PushStart, AbilityInProgressSfx = sounds.PushLoop, AbilityStopSfx = sounds.PushStop });
         o.Add(new CharacterWalkRun { AbilityStartSfx = sounds.RunStart, AbilityInProgressSfx = sounds.RunLoop, AbilityStopSfx = sounds.RunStop });
         o.Add<CharacterCustomIdleAnimations>();

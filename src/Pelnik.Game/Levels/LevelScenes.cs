@@ -10,6 +10,7 @@ using Pelnik.Framework.Time;
 using Pelnik.Game.Art;
 using Pelnik.Game.Art.Tiles;
 using Pelnik.Game.Input;
+using Pelnik.Game.Levels.Hazards;
 using Pelnik.Game.Levels.Layout;
 using Pelnik.Game.Levels.Pickups;
 using Pelnik.Game.Maps.Placement;
@@ -51,9 +52,13 @@ public sealed class LevelScenes
 
     public const string DEFAULT_COLLECTABLE_PICTURE = PickupPictures.GEM;
 
+    /// <summary>Rows of the map's bottom row drawn again below it, for a camera that looks under the level.</summary>
+    public const int UNDERGROUND_ROWS = 5;
+
     /// <summary>Every shipped level, in the order the game plays them, the sandbox first.</summary>
     public static readonly IReadOnlyList<string> Names = [SANDBOX, "Level1", "Level2", "Level3", "Level4", "Level5", "Level6"];
 
+    private const int SOUNDS_PER_STEP = 8;
     private const float COUNTER_WIDTH = 260f;
     private const float COUNTER_HEIGHT = 72f;
     private const float COUNTER_FONT = 46f;
@@ -70,6 +75,7 @@ public sealed class LevelScenes
     private readonly TilesetCatalog _tilesets = GameTileset.CreateCatalog();
     private string? _previous;
     private string? _failed;
+    private (string Name, LevelLoadResult Result)? _prepared;
 
     private LevelScenes(World world, string directory, GameCatalog? catalog)
     {
@@ -102,7 +108,7 @@ public sealed class LevelScenes
         foreach (var name in Names)
         {
             var level = name;
-            world.Scenes.Register(level, scene => levels.Build(scene, level));
+            world.Scenes.Register(level, scene => levels.Build(scene, level), () => levels.Prepare(level));
         }
 
         world.Scenes.SceneLoaded += levels.Remember;
@@ -121,10 +127,26 @@ public sealed class LevelScenes
         if (scene.Name != LoadingScreenScene.NAME) _previous = scene.Name;
     }
 
+    // What a loading screen does ahead of the build, one step a frame, for its progress bar: the
+    // map read and checked, the game's sounds made and handed to the sound device.
+    private IEnumerable<float> Prepare(string name)
+    {
+        _prepared = (name, LevelLoader.Load(PathOf(name, _directory), _registry, _tilesets));
+        yield return 0.4f;
+        var sounds = GameSounds.Of(_world).All;
+        yield return 0.6f;
+        for (var i = 0; i < sounds.Count; i++)
+        {
+            _world.Audio.Backend.Load(sounds[i]);
+            if (i % SOUNDS_PER_STEP == SOUNDS_PER_STEP - 1) yield return 0.6f + 0.4f * (i + 1) / sounds.Count;
+        }
+    }
+
     private void Build(Scene scene, string name)
     {
         var path = PathOf(name, _directory);
-        var result = LevelLoader.Load(path, _registry, _tilesets);
+        var result = _prepared is { } ready && ready.Name == name ? ready.Result : LevelLoader.Load(path, _registry, _tilesets);
+        _prepared = null;
         if (!result.Succeeded)
         {
             foreach (var p in result.Problems) _world.Log.Error(p.ToString());
@@ -155,11 +177,16 @@ public sealed class LevelScenes
     {
         var world = scene.World;
         var settings = plan.Settings;
+        foreach (var root in scene.RootObjects)
+        {
+            foreach (var layer in root.FindAllInChildren<TileLayerRenderer>()) layer.CarryBottomRowDown(0f, UNDERGROUND_ROWS);
+        }
 
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MAIN_CAMERA_TAG;
         camera.Add(new Camera { OrthographicSize = CAMERA_SIZE, Background = settings.Background });
-        camera.Add<CameraController>();
+        // The view goes no deeper under the level than the ground is carried on below it.
+        camera.Add(new CameraController { MaxBelowBounds = UNDERGROUND_ROWS });
         LevelBackdrop.AddTo(camera, CAMERA_SIZE, SkyTint(settings.Background));
 
         var input = scene.CreateObject("Input").Add<PelnikInputManager>();
@@ -181,6 +208,7 @@ public sealed class LevelScenes
         manager.BoundsMin = min;
         manager.BoundsMax = max;
         manager.KillHeight = min.Y - FALL_MARGIN;
+        FallOut.AddTo(manager);
         var results = level.Add(new StageResults { TotalItems = collectables });
         var gui = level.Add<GuiManager>();
 

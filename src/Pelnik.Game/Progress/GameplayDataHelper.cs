@@ -18,6 +18,9 @@ public class GameplayDataHelper : UIGameplayHelper
 
     public const string HOME_PAGE_SCENE = "HomePage";
 
+    /// <summary>The object of a level's stand-in controller; the home page's is "GameplayDataHelper".</summary>
+    public const string STAND_IN_OBJECT = "GameplayDataHelper (level alone)";
+
     private const float DEFAULT_UI_OPACITY = 1f;
     private const float OPACITY_TOLERANCE = 1e-6f;
 
@@ -35,6 +38,12 @@ public class GameplayDataHelper : UIGameplayHelper
 
     /// <summary>Player deaths since the last finished level; read and reset by the advert pacing.</summary>
     public int deathCount;
+
+    /// <summary>
+    /// False for the stand-in of a level opened on its own (<see cref="StandIn"/>): it reads the
+    /// progress files that exist but writes none, and gives way to the home page's controller.
+    /// </summary>
+    public bool RecordsProgress { get; init; } = true;
 
     private float _uiOpacity;
     private bool _duplicate;
@@ -113,11 +122,43 @@ public class GameplayDataHelper : UIGameplayHelper
         foreach (var other in World.FindAll<GameplayDataHelper>(includeInactive: true))
         {
             if (other == this) continue;
+            if (RecordsProgress && !other.RecordsProgress)
+            {
+                // Home from a level opened on its own: from now on progress counts.
+                other.Object.Destroy();
+                Instance = this;
+                return;
+            }
+
             // The home page was loaded again: the controller of the run stays, this copy goes.
             _duplicate = true;
             Object.Destroy();
             return;
         }
+    }
+
+    /// <summary>
+    /// A controller for a level scene opened on its own, from the command line rather than the
+    /// home page, so that restarting, going home and the level clear window work as usual. Nothing
+    /// it plays is written: its records are <paramref name="catalog"/>'s (a catalog of its own),
+    /// read from the progress files that exist. Made before the scene loads, and kept across scenes.
+    /// </summary>
+    public static GameplayDataHelper StandIn(World world, GameCatalog catalog, string levelScene)
+    {
+        var level = catalog.Levels.Levels.Find(l => l.Scene.ScenePath == levelScene)
+                    ?? new LevelData(levelScene) { LevelName = levelScene, Scene = new SceneReference(levelScene) };
+        foreach (var character in catalog.Characters.Characters)
+        {
+            if (character.CharacterTemplate == null && world.Templates.TryGet(character.Name, out var template)) character.CharacterTemplate = template;
+        }
+
+        var o = world.CreateObject(STAND_IN_OBJECT);
+        o.KeepAcrossScenes();
+        var helper = o.Add(new GameplayDataHelper { Levels = catalog.Levels, Characters = catalog.Characters, RecordsProgress = false });
+        helper.SetLevelInfo(level);
+        var owned = catalog.Characters.Characters.Find(static c => c.IsUnlocked);
+        if (owned != null) helper.SetCharacter(owned);
+        return helper;
     }
 
     protected override void OnEnabled()
@@ -146,7 +187,7 @@ public class GameplayDataHelper : UIGameplayHelper
         {
             Attach(character);
             if (character.FileExists) character.LoadCharacter(character);
-            else character.SaveCharacter(character);
+            else if (RecordsProgress) character.SaveCharacter(character);
         }
 
         foreach (var level in _levels.Levels)
@@ -154,7 +195,7 @@ public class GameplayDataHelper : UIGameplayHelper
             Attach(level);
             if (level.UnlockableCharacter != null) Attach(level.UnlockableCharacter);
             if (level.FileExists) level.LoadLevels(level);
-            else level.SaveLevels(level);
+            else if (RecordsProgress) level.SaveLevels(level);
         }
     }
 
@@ -222,7 +263,7 @@ public class GameplayDataHelper : UIGameplayHelper
     public override void SaveData()
     {
         base.SaveData();
-        _activeLevelData?.SaveLevels(_activeLevelData);
+        if (RecordsProgress) _activeLevelData?.SaveLevels(_activeLevelData);
     }
 
     public override void SetUIOpacity(float value) => World.Preferences.SetFloat(SETTINGS_UI_OPACITY_KEY, value);
@@ -249,7 +290,7 @@ public class GameplayDataHelper : UIGameplayHelper
 
         if (_collectedCollectables > level.CollectedCollectables) level.CollectedCollectables = _collectedCollectables;
         var rescued = level.UnlockableCharacter;
-        if (rescued is { IsUnlocked: true }) rescued.SaveCharacter(rescued);
+        if (RecordsProgress && rescued is { IsUnlocked: true }) rescued.SaveCharacter(rescued);
 
         // A window from a level scene that has been left is gone with it.
         var window = _levelClearWindow is Component { IsDestroyed: true } ? null : _levelClearWindow;
@@ -263,10 +304,11 @@ public class GameplayDataHelper : UIGameplayHelper
         if (next is { IsUnlockable: true })
         {
             next.IsUnlocked = true;
-            next.Save();
+            if (RecordsProgress) next.Save();
         }
 
         deathCount = 0;
+        if (!RecordsProgress) return;
         rescued?.SaveCharacter(rescued);
         level.Save();
     }

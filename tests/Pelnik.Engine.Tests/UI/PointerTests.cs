@@ -29,6 +29,28 @@ public class PointerTests
         Assert.Equal(new[] { "Pressed0", "Released0:po", "Clicked0" }, a.Calls);
     }
 
+    /// <summary>A click pressed and let go between two frames (a touchpad tap): pressed in one frame, released and clicked in the next.</summary>
+    [Fact]
+    public void AClickWithinOneFrameIsStillAClick()
+    {
+        var (ui, a, _) = TwoControls();
+        var button = a.Object.Add<Button>();
+        var clicks = 0;
+        button.Clicked.Add(() => clicks++);
+        var on = ui.Screen(-400, 0);
+
+        ui.World.Input.SetPointer(0, on, true);
+        ui.World.Input.SetPointer(0, on, false);
+        ui.World.Step(FRAME);
+        Assert.Equal(new[] { "Pressed0" }, a.Calls);
+        ui.World.Step(FRAME);
+
+        Assert.Equal(new[] { "Pressed0", "Released0:po", "Clicked0" }, a.Calls);
+        Assert.Equal(1, clicks);
+        ui.World.Step(5, FRAME);
+        Assert.Equal(1, clicks);
+    }
+
     [Fact]
     public void SlidingOffAndBackOnIsToldAndOnlyAReleaseOverThePressedControlClicks()
     {

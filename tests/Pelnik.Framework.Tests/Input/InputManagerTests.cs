@@ -39,6 +39,17 @@ public class InputManagerTests
             watcher.Seen);
     }
 
+    /// <summary>A key that went down and up between two frames presses the button, and lets it go the frame after.</summary>
+    [Fact]
+    public void AKeyTappedBetweenTwoFramesIsPressedThenLetGo()
+    {
+        var (world, _, watcher) = Setup();
+        watcher.Seen.Clear();
+        world.Input.Tap(Key.Space);
+        world.Step(3, FRAME);
+        Assert.Equal(new[] { ButtonState.ButtonDown, ButtonState.ButtonUp, ButtonState.Off }, watcher.Seen);
+    }
+
     [Fact]
     public void A_button_without_keys_fails_at_start_up_and_rebinding_reaches_the_button()
     {

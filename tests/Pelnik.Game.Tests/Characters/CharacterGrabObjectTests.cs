@@ -1,10 +1,12 @@
 using System.Numerics;
 using Pelnik.Engine.Input;
 using Pelnik.Engine.Physics;
+using Pelnik.Engine.Rendering;
 using Pelnik.Framework.Characters;
 using Available = Pelnik.Game.Input.PelnikCharacterActionEventType;
 using Pelnik.Game.Input;
 using Pelnik.Game.Tests.Characters.Fakes;
+using Pelnik.Game.Tests.Levels.Fakes;
 
 namespace Pelnik.Game.Tests.Characters;
 
@@ -262,5 +264,51 @@ public class CharacterGrabObjectTests
         Assert.Same(second.Transform, level.Grab.GrabbedObject);
         level.Step(30);
         Assert.Equal(1.4f, second.Transform.Position.Y - level.PlayerPosition.Y, 2);
+    }
+
+    /// <summary>Carried overhead, a box draws over the character (not behind its head), and back in its own place once set down.</summary>
+    [Fact]
+    public void ACarriedBoxDrawsOverTheCharacter()
+    {
+        var level = new CharacterLevel();
+        level.Player.Transform.GetChild(0).Object.Add(new SpriteRenderer { SortingOrder = 50 });
+        var crate = level.Crate(level.Touching(0.5f));
+        var sprite = crate.Add(new SpriteRenderer { SortingOrder = 5 });
+        level.Step(2);
+
+        level.Tap(Key.E);
+        level.Step(30);
+        Assert.True(level.Grab.IsHoldingObject);
+        Assert.True(sprite.SortingOrder > 50, $"drawn at {sprite.SortingOrder}");
+
+        level.Tap(Key.Q);
+        level.Step(30);
+        Assert.Null(level.Grab.GrabbedObject);
+        Assert.Equal(5, sprite.SortingOrder);
+    }
+
+    /// <summary>However a person comes up to a box, the big one or the small one of Level4, its button shows and E picks it up.</summary>
+    [Theory]
+    [InlineData(Approach.FromAWalk, 0.6f)]
+    [InlineData(Approach.FromAWalk, 0.9f)]
+    [InlineData(Approach.FromAStandStill, 0.6f)]
+    [InlineData(Approach.Flush, 0.6f)]
+    [InlineData(Approach.Flush, 0.9f)]
+    [InlineData(Approach.HalfAUnitAway, 0.6f)]
+    [InlineData(Approach.FacingAway, 0.6f)]
+    public void EveryApproachEndsInAPickUp(Approach approach, float size)
+    {
+        var level = new CharacterLevel();
+        var box = level.Crate(level.Touching(size / 2f, approach.Gap()), size);
+        approach.Begin(level, box.Transform.Position.X + size / 2f);
+        var run = new PlayerDriver(level.World, level.Log);
+
+        Assert.True(run.ComeUpTo(GRAB), run.Where);
+        run.Tap(Key.E);
+        run.Wait(0.5f);
+
+        Assert.Same(box.Transform, level.Grab.GrabbedObject);
+        Assert.True(level.Grab.IsHoldingObject);
+        Assert.Equal(level.Grab.grabbedObjectOffset.Y, box.Transform.Position.Y - run.Y, 1);
     }
 }

@@ -3,6 +3,7 @@ using Pelnik.Framework.Abilities;
 using Pelnik.Framework.Characters;
 using Pelnik.Game.Input;
 using Pelnik.Game.Tests.Characters.Fakes;
+using Pelnik.Game.Tests.Levels.Fakes;
 
 namespace Pelnik.Game.Tests.Characters;
 
@@ -93,5 +94,32 @@ public class CharacterPullTests
         Assert.False(level.Pull.IsPulling);
         Assert.Equal(start, block.Transform.Position.X, 3);
         Assert.NotEqual(MovementState.Pulling, level.Player.MovementState.CurrentState);
+    }
+
+    /// <summary>However a person comes up to the block, its button shows, and holding F while walking away brings it along.</summary>
+    [Theory]
+    [InlineData(Approach.FromAWalk)]
+    [InlineData(Approach.FromAStandStill)]
+    [InlineData(Approach.Flush)]
+    [InlineData(Approach.HalfAUnitAway)]
+    [InlineData(Approach.FacingAway)]
+    public void EveryApproachEndsInAPull(Approach approach)
+    {
+        var level = new CharacterLevel();
+        var block = level.Block(level.Touching(0.5f, approach.Gap()));
+        approach.Begin(level, block.Transform.Position.X + 0.5f);
+        var run = new PlayerDriver(level.World, level.Log);
+
+        Assert.True(run.ComeUpTo(PelnikCharacterActions.Pull), run.Where);
+        var start = block.Transform.Position.X;
+        var turned = false;
+        run.Stepped += () => turned |= !level.Player.IsFacingRight;
+        run.Hold(Key.F);
+        run.Wait(PlayerDriver.TAP);
+        run.HoldFor(Key.Left, 1f);
+        run.Release(Key.F);
+
+        Assert.False(turned);
+        Assert.True(block.Transform.Position.X < start - 2f, $"the block moved {block.Transform.Position.X - start:0.0}");
     }
 }

@@ -1,14 +1,13 @@
 using System.Numerics;
-using Pelnik.Engine;
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Engine.Input;
 using Pelnik.Framework.Characters;
-using Pelnik.Framework.Events;
 using Pelnik.Framework.Levels;
 using Pelnik.Game.Characters;
+using Pelnik.Game.Input;
 using Pelnik.Game.Levels.Ambient;
-using Pelnik.Game.Screens.Hud;
 using Pelnik.Game.Screens.Messages;
+using Pelnik.Game.Screens.Hud;
 using Pelnik.Game.Tests.Levels.Fakes;
 
 namespace Pelnik.Game.Tests.Levels;
@@ -31,165 +30,74 @@ public class AbilityCourseTests
     private const float PILLAR = 46.5f;
     private const float SLOT = 48f;
     private const float BLOCK_HALF = 0.5f;
-    private const float HALF_WIDTH = 0.4f;
-    private const int JUMP_FRAMES = 20;
 
-    private enum Leg { Grab, Carry, SetDown, Walk, FacePullBlock, Pull, OntoPullBlock, Finish }
-
-    private sealed class Course
-    {
-        public readonly World World = new(new WorldOptions { Seed = 3 });
-        public readonly CaptureLogSink Log = new();
-        public readonly PlatformCharacter Hero;
-        public readonly MessageReader Reader = new();
-        public bool Ended;
-        public int Picked;
-        public int Deaths;
-
-        public Course()
-        {
-            World.Log.AddSink(Log);
-            GameContent.Register(World);
-            World.Scenes.LoadNow(SCENE);
-            World.Bus.Subscribe<GameEvent>(e =>
-            {
-                Ended |= e.EventType == GameEventType.LevelEnd;
-                if (e.EventType == GameEventType.PlayerDeath) Deaths++;
-            });
-            World.Bus.Subscribe<ItemPickedUp>(_ => Picked++);
-            World.Step(5, FRAME);
-            Hero = LevelManager.Of(World)!.Players[0];
-            // The course opens on the grab message; it is read and closed before anything else.
-            for (var i = 0; i < 60 && Reader.Read.Count == 0; i++) Press();
-            Press();
-        }
-
-        public float X => Hero.Transform.Position.X;
-        public float Y => Hero.Transform.Position.Y;
-        public RaycastController Controller => Hero.Controller!;
-        public MovementState State => Hero.MovementState.CurrentState;
-
-        // Grounded against something that will not give way: a wall, the set-down box, or a
-        // block that already rests against the wall ahead of it.
-        public bool Blocked()
-        {
-            var c = Controller;
-            if (!c.IsGrounded || !c.IsCollidingRight) return false;
-            var block = c.CurrentWallCollider?.Object;
-            return block?.Get<PushableBlock>() == null || block.Transform.Position.X > WALL_2 - BLOCK_HALF - 0.1f;
-        }
-
-        public void Press(bool left = false, bool right = false, bool jump = false, bool grab = false, bool put = false, bool pull = false)
-        {
-            var input = World.Input;
-            input.SetKey(Key.Left, left);
-            input.SetKey(Key.Right, right);
-            input.SetKey(Key.Space, jump);
-            input.SetKey(Key.E, grab);
-            input.SetKey(Key.Q, put);
-            input.SetKey(Key.F, pull);
-            Reader.Look(World);
-            World.Step(FRAME);
-        }
-    }
+    /// <summary>How far a walk goes on after the player lets go of the arrow: the reaction, then the slowing down.</summary>
+    private const float STOPPING = 0.7f;
 
     /// <summary>
-    /// Keys only, frame by frame: carry the box to the first wall and climb it, push the block
+    /// Keys only, as a person plays: carry the box to the first wall and climb it, push the block
     /// against the second and climb it, pull the other block to the third and climb that.
     /// </summary>
     [Fact]
     public void EachWallNeedsItsAbilityAndAKeyboardRunClearsTheCourse()
     {
-        var run = new Course();
+        var run = PlayerDriver.Play(SCENE, seed: 3);
         var grab = run.Hero.Get<CharacterGrabObject>()!;
-        var pull = run.Hero.Get<CharacterPull>()!;
         var pushBlock = run.World.FindAll<PushableBlock>().Find(b => b.Get<Pullable>() == null)!.Transform;
         var pullBlock = run.World.FindFirst<Pullable>()!.Transform;
         var pushStart = pushBlock.Position.X;
         var pullStart = pullBlock.Position.X;
         var ball = run.World.FindFirst<Kickable>()!.Transform;
         var plank = run.World.FindFirst<CharacterTrigger_S>()!;
-        var leg = Leg.Grab;
         var sawHolding = false;
         var sawPushing = false;
         var sawPulling = false;
-        var jumpHeld = 0;
-        var legFrames = 0;
-
-        // Facing the box at the start: the grab is on offer straight away.
-        Assert.False(run.Hero.IsFacingRight);
-        Assert.True(run.World.FindFirst<GameplayHud>()!.GrabButton.IsActive);
-
-        for (var frame = 0; frame < 60 * 60 && !run.Ended; frame++, legFrames++)
+        run.Stepped += () =>
         {
-            var c = run.Controller;
-            var still = MathF.Abs(c.Speed.X) < 0.01f && c.IsGrounded;
-            bool left = false, right = false, jump = false, e = false, q = false, f = false;
-            var next = leg;
-            switch (leg)
-            {
-                case Leg.Grab:
-                    // A press is read when the key comes up.
-                    e = legFrames < 2;
-                    if (grab.IsHoldingObject && run.State == MovementState.Idle) next = Leg.Carry;
-                    break;
-                case Leg.Carry:
-                    right = run.X < SET_DOWN_FROM;
-                    if (!right && still && run.State == MovementState.Idle) next = Leg.SetDown;
-                    break;
-                case Leg.SetDown:
-                    q = legFrames < 1;
-                    if (legFrames > 1 && grab.GrabbedObject == null && run.State == MovementState.Idle) next = Leg.Walk;
-                    break;
-                case Leg.Walk:
-                    right = true;
-                    jump = run.Blocked();
-                    if (c.IsGrounded && run.X > WALL_2 + 4.5f) next = Leg.FacePullBlock;
-                    break;
-                case Leg.FacePullBlock:
-                    // Up to the block's right face, then nudge until touching it: the pull ray is
-                    // short, and the block only follows while the ray still meets it.
-                    var gap = run.X - HALF_WIDTH - (pullBlock.Position.X + BLOCK_HALF);
-                    if (still && gap < 0.05f && pull.IsCollidingWithPullable && !run.Hero.IsFacingRight) next = Leg.Pull;
-                    else left = gap > 0.6f || (still && frame % 2 == 0);
-                    break;
-                case Leg.Pull:
-                    f = true;
-                    right = legFrames > 2;
-                    if (legFrames > 10 && (c.IsCollidingRight || run.X > WALL_3 - HALF_WIDTH - 0.05f)) next = Leg.OntoPullBlock;
-                    break;
-                case Leg.OntoPullBlock:
-                    // Hemmed in between the block and the wall: jump, drift left over the block, drop onto it.
-                    if (c.IsGrounded && run.Y > pullBlock.Position.Y + 0.4f) next = Leg.Finish;
-                    else if (c.IsGrounded) jump = legFrames > 5;
-                    else left = run.X > pullBlock.Position.X + 0.1f && run.Y > pullBlock.Position.Y + BLOCK_HALF;
-                    break;
-                case Leg.Finish:
-                    // Off the block at once: walking off its edge drops back into the gap.
-                    right = true;
-                    jump = run.Blocked() || (c.IsGrounded && run.Y > pullBlock.Position.Y + 0.4f && run.X < WALL_3);
-                    break;
-            }
-
-            if (next != leg)
-            {
-                leg = next;
-                legFrames = -1;
-            }
-
-            // A full press: held for a third of a second, then let go for at least a frame.
-            if (jump && jumpHeld == 0) jumpHeld = JUMP_FRAMES;
-            run.Press(left, right, jumpHeld > 1, e, q, f);
-            if (jumpHeld > 0) jumpHeld--;
-
             sawHolding |= grab.IsHoldingObject;
             sawPushing |= run.State == MovementState.Pushing && run.Controller.CurrentWallCollider?.Transform == pushBlock;
             sawPulling |= run.State == MovementState.Pulling;
-            if (Environment.GetEnvironmentVariable("TRACE_COURSE") == "1" && frame % 5 == 0)
-                Console.WriteLine($"{frame} {leg} x={run.X:0.00} y={run.Y:0.00} v={c.Speed} {run.State} right={c.IsCollidingRight} push={pushBlock.Position.X:0.00} pull={pullBlock.Position.X:0.00}");
-        }
+        };
 
-        Assert.True(run.Ended, $"stopped at {run.Hero.Transform.Position} in {run.State} on the {leg} leg");
+        // Facing the box at the start: the grab is on offer straight away, and taught first.
+        Assert.False(run.Hero.IsFacingRight);
+        Assert.True(run.World.FindFirst<GameplayHud>()!.GrabButton.IsActive);
+        Assert.True(run.WaitUntil(() => run.Reader.Read.Count == 1 && !MessageShown(run)), run.Where);
+
+        // Up with the box, over to the first wall, and down with it in front.
+        run.Tap(Key.E);
+        Assert.True(run.WaitUntil(() => grab.IsHoldingObject && run.State == MovementState.Idle), run.Where);
+        run.WalkUntil(Key.Right, () => run.X > SET_DOWN_FROM - STOPPING);
+        Assert.True(run.WaitUntil(() => run.Offered(PelnikCharacterActions.ThrowObject)), run.Where);
+        run.Tap(Key.Q);
+        Assert.True(run.WaitUntil(() => grab.GrabbedObject == null && run.State == MovementState.Idle), run.Where);
+
+        // Onto the box and the wall, the push block shoved against the second wall and climbed.
+        Assert.True(run.PlayUntil(() => run.Grounded && run.X > WALL_2 + 4.5f, 40f), run.Where);
+
+        // Back to the pull block, and away from it with F held until the third wall.
+        Assert.True(run.WalkUntilOffered(Key.Left, PelnikCharacterActions.Pull), run.Where);
+        run.WaitUntilStill();
+        Assert.False(run.Hero.IsFacingRight);
+        run.Hold(Key.F);
+        run.Wait(PlayerDriver.TAP);
+        run.WalkUntil(Key.Right, () => run.Controller.IsCollidingRight, 10f);
+        run.Release(Key.F);
+
+        // Hemmed in between the block and the wall: jump, drift left over the block, drop onto it.
+        var blockTop = pullBlock.Position.Y + BLOCK_HALF;
+        run.Hold(Key.Space);
+        run.WaitUntil(() => run.Y > blockTop + 0.3f);
+        run.WalkUntil(Key.Left, () => run.X < pullBlock.Position.X + 0.6f);
+        run.Release(Key.Space);
+        Assert.True(run.WaitUntilGrounded(), run.Where);
+        Assert.True(run.Y > blockTop - 0.1f, $"not on the block: {run.Where}");
+
+        // Off the block at once with a jump: walking off its edge drops back into the gap. Then the
+        // ball is walked into, not jumped, and kicked under the pillar.
+        run.PlayThrough(30f, (r, wish) => wish.Jump |= r.Grounded && r.Y > blockTop - 0.1f && r.X < WALL_3, PlayerDriver.KickBalls);
+
+        Assert.True(run.Ended, run.Where);
         Assert.True(sawHolding);
         Assert.True(sawPushing);
         Assert.True(sawPulling);
@@ -209,6 +117,28 @@ public class AbilityCourseTests
     }
 
     /// <summary>
+    /// The pull as a person tries it, from the floor past the second wall: walk back to the block,
+    /// press F, hold the arrow away from it for two seconds.
+    /// </summary>
+    [Fact]
+    public void APersonsPullMovesTheBlockTwoUnits()
+    {
+        var run = PlayerDriver.Play(SCENE, seed: 3);
+        run.Hero.Transform.Position = new Vector3(WALL_2 + 6f, 2f, 0f);
+        Assert.True(run.WaitUntilGrounded());
+        var block = run.World.FindFirst<Pullable>()!.Transform;
+        var start = block.Position.X;
+
+        Assert.True(run.WalkUntilOffered(Key.Left, PelnikCharacterActions.Pull), run.Where);
+        run.Hold(Key.F);
+        run.HoldFor(Key.Right, 2f);
+        run.Release(Key.F);
+
+        Assert.True(block.Position.X >= start + 2f, $"the block moved {block.Position.X - start:0.0}");
+        Assert.Equal(0, run.Deaths);
+    }
+
+    /// <summary>
     /// Walking and jumping alone, from the start or from the top of the second wall (a running
     /// jump off its edge too): the next wall is higher than a jump, and the pull block, untouched,
     /// is too far from the third wall to climb it from.
@@ -218,26 +148,19 @@ public class AbilityCourseTests
     [InlineData(WALL_2 + 1f, 5f, WALL_3)]
     public void AWallStopsAPlayerWhoOnlyWalksAndJumps(float startX, float startY, float wall)
     {
-        var run = new Course();
+        var run = PlayerDriver.Play(SCENE, seed: 3);
         run.Hero.Transform.Position = new Vector3(startX, startY, 0f);
-        var jumpHeld = 0;
         var farthest = 0f;
         var jumps = 0;
-
-        for (var frame = 0; frame < 20 * 60; frame++)
+        var jumping = false;
+        run.Stepped += () =>
         {
-            var c = run.Controller;
-            var atTopEdge = c.IsGrounded && run.Y > 4.9f && run.X > WALL_2 + 1.7f && run.X < WALL_2 + 2f;
-            if ((run.Blocked() || atTopEdge) && jumpHeld == 0)
-            {
-                jumpHeld = JUMP_FRAMES;
-                jumps++;
-            }
-
-            run.Press(right: true, jump: jumpHeld > 1);
-            if (jumpHeld > 0) jumpHeld--;
+            jumps += !jumping && run.State == MovementState.Jumping ? 1 : 0;
+            jumping = run.State == MovementState.Jumping;
             farthest = MathF.Max(farthest, run.X);
-        }
+        };
+
+        run.PlayUntil(() => run.Ended, 20f);
 
         Assert.True(jumps > 10, $"{jumps} jumps");
         Assert.InRange(farthest, startX + 3f, wall);
@@ -254,24 +177,20 @@ public class AbilityCourseTests
     [InlineData(true)]
     public void The_pillar_stops_a_player_until_the_ball_is_kicked_into_its_slot(bool withBall)
     {
-        var run = new Course();
+        var run = PlayerDriver.Play(SCENE, seed: 3);
         var ball = run.World.FindFirst<Kickable>()!.Object;
         if (!withBall) ball.Destroy();
         run.Hero.Transform.Position = new Vector3(WALL_3 + 3.5f, 2f, 0f);
-        var jumpHeld = 0;
         var farthest = 0f;
+        run.Stepped += () => farthest = MathF.Max(farthest, run.X);
 
-        for (var frame = 0; frame < 20 * 60 && !run.Ended; frame++)
-        {
-            if (run.Blocked() && jumpHeld == 0) jumpHeld = JUMP_FRAMES;
-            run.Press(right: true, jump: jumpHeld > 1);
-            if (jumpHeld > 0) jumpHeld--;
-            farthest = MathF.Max(farthest, run.X);
-        }
+        run.PlayThrough(20f, PlayerDriver.KickBalls);
 
         Assert.Equal(withBall, run.Ended);
         if (!withBall) Assert.True(farthest < PILLAR, $"got to {farthest}");
         else Assert.InRange(ball.Transform.Position.X, SLOT, SLOT + 1f);
         Assert.Equal(0, run.Deaths);
     }
+
+    private static bool MessageShown(PlayerDriver run) => run.World.FindFirst<MessageManager_S>(includeInactive: true) is { IsShown: true };
 }

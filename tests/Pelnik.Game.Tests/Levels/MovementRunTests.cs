@@ -1,6 +1,7 @@
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Framework.Characters;
 using Pelnik.Game.Characters;
+using Pelnik.Game.Input;
 using Pelnik.Game.Levels.Zones;
 using Pelnik.Game.Screens.Messages;
 using Pelnik.Game.Tests.Levels.Fakes;
@@ -8,24 +9,19 @@ using Pelnik.Game.Tests.Levels.Fakes;
 namespace Pelnik.Game.Tests.Levels;
 
 /// <summary>
-/// The movement mechanics met in the shipped levels, played by keys alone and held as a person
-/// holds them: each run heads right from the level's start until it is past the mechanic.
+/// The movement mechanics met in the shipped levels, played by keys alone as a person plays:
+/// each run heads right from the level's start until it is past the mechanic.
 /// </summary>
 public class MovementRunTests
 {
     private const float TIME_LIMIT = 60f;
 
     /// <summary>Plays until <paramref name="done"/> holds, recording which movement states the run went through.</summary>
-    private static HashSet<MovementState> RunUntil(Autopilot run, Func<Autopilot, bool> done, params Action<Autopilot, Autopilot.Keys>[] rules)
+    private static HashSet<MovementState> PlayPast(PlayerDriver run, Func<PlayerDriver, bool> done, params Action<PlayerDriver, PlayerDriver.Wish>[] rules)
     {
         var states = new HashSet<MovementState>();
-        var reached = false;
-        run.Run(TIME_LIMIT, [.. rules, (r, _) =>
-        {
-            states.Add(r.State);
-            reached |= done(r);
-        }, (r, keys) => keys.Right &= !reached]);
-        Assert.True(reached, run.Where);
+        run.Stepped += () => states.Add(run.State);
+        Assert.True(run.PlayUntil(() => done(run), TIME_LIMIT, rules), run.Where);
         Assert.Equal(0, run.Deaths);
         Assert.DoesNotContain(run.Log.Lines, l => l.Level == LogLevel.Error);
         return states;
@@ -34,14 +30,16 @@ public class MovementRunTests
     [Fact]
     public void Level2sUpdraftPitIsCrossedAfloat()
     {
-        var run = new Autopilot("Level2");
-        var reader = new MessageReader();
+        var run = PlayerDriver.Play("Level2");
         var zone = run.World.FindFirst<FloatingZone>()!;
         var floated = false;
+        run.Stepped += () => floated |= zone.Floated != null && run.State == MovementState.Falling;
 
-        RunUntil(run, r => r.X > 59.5f,
-            reader.Rule, Autopilot.JumpBetween(19f, 19.4f), Autopilot.ClimbLadder(44.5f, 1.9f, 7.75f),
-            (r, _) => floated |= zone.Floated != null && r.State == MovementState.Falling);
+        // The level's own route: up the ladder to the shelf gem, then off the shelf into the pit.
+        PlayPast(run, r => r.X > 63f && r.Grounded,
+            (r, wish) => wish.Jump &= !(r.X > 15f && r.X < 17f && r.Y > 2.5f),
+            PlayerDriver.JumpBetween(18.7f, 19.2f),
+            PlayerDriver.ClimbLadder(44.5f, 1.9f, 7.75f));
 
         Assert.True(floated);
     }
@@ -49,40 +47,47 @@ public class MovementRunTests
     [Fact]
     public void Level1sBarIsHungAlongOverTheSpikes()
     {
-        var run = new Autopilot("Level1");
-        var reader = new MessageReader();
+        var run = PlayerDriver.Play("Level1");
         var hang = run.Hero.Get<CharacterHangFromAbove>()!;
         var hungFrom = float.NaN;
         var hungTo = float.NaN;
-
-        RunUntil(run, r => r.X > 51f && r.Controller.IsGrounded, reader.Rule, (r, _) =>
+        run.Stepped += () =>
         {
             if (!hang.IsHanging) return;
-            if (float.IsNaN(hungFrom)) hungFrom = r.X;
-            hungTo = r.X;
-        });
+            if (float.IsNaN(hungFrom)) hungFrom = run.X;
+            hungTo = run.X;
+        };
+
+        PlayPast(run, r => r.X > 51f && r.Grounded);
 
         Assert.True(hungTo - hungFrom > 5f, $"hung from {hungFrom} to {hungTo}");
     }
 
     [Fact]
-    public void Level5sTunnelPitIsCrossedWithADash()
+    public void Level5sTunnelPitIsCrossedWithADashOfferedOnlyInTheTunnel()
     {
-        var run = new Autopilot("Level5");
-        var reader = new MessageReader();
+        var run = PlayerDriver.Play("Level5");
+        var offeredAt = new List<float>();
+        run.Stepped += () =>
+        {
+            if (run.Offered(PelnikCharacterActions.Dash)) offeredAt.Add(run.X);
+        };
 
-        var states = RunUntil(run, r => r.X > 12f && r.Controller.IsGrounded, reader.Rule, LevelRunTests.DashOverTheTunnelPit());
+        var states = PlayPast(run, r => r.X > 14f && r.Grounded);
 
         Assert.Contains(MovementState.Dashing, states);
-        Assert.Contains(reader.Read, m => (TutorialMessage)m.Id == TutorialMessage.Dash_Text);
+        Assert.Contains(run.Reader.Read, m => (TutorialMessage)m.Id == TutorialMessage.Dash_Text);
+        Assert.False(run.Offered(PelnikCharacterActions.Dash));
+        Assert.InRange(offeredAt.Min(), 5f, 7f);
+        Assert.InRange(offeredAt.Max(), 12f, 14f);
     }
 
     [Fact]
     public void Level4sBlockIsClimbedByItsLedge()
     {
-        var run = new Autopilot("Level4");
+        var run = PlayerDriver.Play("Level4");
         // Past the first ladder on the ground, over the spikes, and at the stone block.
-        var states = RunUntil(run, r => r.X > 31f && r.Y > 4.9f && r.Controller.IsGrounded, Autopilot.JumpBetween(13.3f, 13.6f));
+        var states = PlayPast(run, r => r.X > 31f && r.Y > 4.9f && r.Grounded, PlayerDriver.JumpBetween(13.3f, 13.6f));
 
         Assert.Contains(MovementState.Gripping, states);
     }

@@ -74,7 +74,7 @@ public sealed class PauseThroughTheControllerTests : IDisposable
         world.Step(FRAME);
         Assert.True(manager.Paused);
         Assert.True(world.Audio.Paused);
-        Assert.False(joystick.Object.ActiveInHierarchy);
+        Assert.False(joystick.Object.ActiveSelf);
 
         world.Input.SetKey(Key.Escape, true);
         world.Step(FRAME);
@@ -82,6 +82,6 @@ public sealed class PauseThroughTheControllerTests : IDisposable
         world.Step(FRAME);
         Assert.False(manager.Paused);
         Assert.False(world.Audio.Paused);
-        Assert.True(joystick.Object.ActiveInHierarchy);
+        Assert.True(joystick.Object.ActiveSelf);
     }
 }

@@ -98,7 +98,9 @@ public class ZoomOutArea : Component
         while (true)
         {
             t = MathF.Min(1f, t + GLIDE_RATE * Time.DeltaTime);
-            cam.Transform.Position = Vector3.Lerp(p0, targetPos, t);
+            // Lowered, if need be, to keep the player clear of on-screen controls.
+            var goal = new Vector3(cam.KeepTargetClear(new Vector2(targetPos.X, targetPos.Y), _targetSize), targetPos.Z);
+            cam.Transform.Position = Vector3.Lerp(p0, goal, t);
             if (view != null) view.OrthographicSize = s0 + (_targetSize - s0) * t;
             yield return Wait.EndOfFrame;
         }

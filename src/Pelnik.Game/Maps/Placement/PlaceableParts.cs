@@ -14,11 +14,14 @@ public static class PlaceableParts
     public const int PROP_ORDER = 5;
     public const int PICKUP_ORDER = 6;
 
+    /// <summary>Friction of a loose body: a block shoved and let go stops within a fifth of a unit, not a half.</summary>
+    public const float BODY_FRICTION = 2f;
+
     /// <summary>A box that falls and is pushed: a dynamic, upright body on the objects layer, drawn with <paramref name="picture"/>.</summary>
     public static Rigidbody Body(SceneObject o, Vector2 size, float mass, string picture)
     {
         o.Layer = Layers.OBJECTS;
-        o.Add(new BoxCollider { Size = size });
+        o.Add(new BoxCollider { Size = size, Friction = BODY_FRICTION });
         o.Add(new SpriteRenderer { Picture = picture, Size = size, SortingOrder = PROP_ORDER });
         return o.Add(new Rigidbody { BodyType = BodyType.Dynamic, Mass = mass, Constraints = BodyConstraints.FreezeRotation });
     }

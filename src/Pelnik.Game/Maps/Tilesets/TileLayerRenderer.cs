@@ -18,6 +18,24 @@ public sealed class TileLayerRenderer : Renderer
     /// <summary>Sets the tiles (pictures, centres, sizes, rotations, mirrors) in this object's space.</summary>
     public void SetTiles(DrawCommand[] tiles) => _tiles = tiles;
 
+    /// <summary>
+    /// Repeats the row of tiles that ends at <paramref name="bottom"/> (this object's space)
+    /// <paramref name="rows"/> times below it, for a view that looks under the map: the ground
+    /// goes on where there is ground and a pit stays open where there is none.
+    /// </summary>
+    public void CarryBottomRowDown(float bottom, int rows)
+    {
+        const float TOLERANCE = 0.01f;
+        var added = new List<DrawCommand>();
+        foreach (var tile in _tiles)
+        {
+            if (MathF.Abs(tile.Center.Y - tile.Size.Y / 2f - bottom) > TOLERANCE) continue;
+            for (var r = 1; r <= rows; r++) added.Add(tile with { Center = tile.Center - new Vector2(0f, r * tile.Size.Y) });
+        }
+
+        if (added.Count > 0) _tiles = [.. _tiles, .. added];
+    }
+
     protected override void Draw(DrawList list)
     {
         var offset = Transform.Position2D;

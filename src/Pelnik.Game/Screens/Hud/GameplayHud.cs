@@ -1,6 +1,8 @@
 using System.Numerics;
 using Pelnik.Engine;
+using Pelnik.Engine.Input;
 using Pelnik.Engine.UI;
+using Pelnik.Framework.Cameras;
 using Pelnik.Framework.Input;
 using Pelnik.Game.Art;
 using Pelnik.Game.Input;
@@ -12,7 +14,9 @@ namespace Pelnik.Game.Screens.Hud;
 /// with the action buttons (grab, throw, pull, dash) around it, and the pause button
 /// at the top right. <see cref="Build"/> makes the HUD in a level scene and wires it to the level's
 /// input manager; the component on the HUD's canvas keeps the parts, and the controls' group fades
-/// to the player's "ui_opacity" preference (<see cref="SetOpacityFromPreferences"/>).
+/// to the player's "ui_opacity" preference (<see cref="SetOpacityFromPreferences"/>). The joystick
+/// and the buttons show only while the input manager is in touch mode (from the first touch to the
+/// next key), and then the camera lifts the player clear of them; the pause button always shows.
 /// </summary>
 public sealed class GameplayHud : Component
 {
@@ -22,9 +26,12 @@ public sealed class GameplayHud : Component
     public const string BUTTONS_NAME = "Buttons";
     public const string PAUSE_NAME = "Pause";
 
+    /// <summary>In touch mode the camera keeps the player's feet this share of the view's height up, above every control.</summary>
+    public const float TOUCH_CLEARANCE = 0.42f;
+
     // Layout in reference units (1920×1080), measured from the corner each control sits in; the
     // buttons' places are in their rows of ScreenActions.
-    private static readonly Vector2 JoystickPosition = new(270f, 250f);
+    private static readonly Vector2 JoystickPosition = new(260f, 230f);
     private const float JOYSTICK_SIZE = 300f;
     private const float JOYSTICK_TOUCH_ZONE = 520f;
     private const float KNOB_SIZE = 130f;
@@ -38,11 +45,15 @@ public sealed class GameplayHud : Component
     private static readonly Color GlyphColor = Color.White;
 
     private readonly Dictionary<string, Component> _controls = new(StringComparer.Ordinal);
+    private Action<ControlMode>? _modeChanged;
 
     public required Canvas Canvas { get; init; }
 
     /// <summary>Fades every on-screen control but the pause button.</summary>
     public required CanvasGroup ControlsGroup { get; init; }
+
+    /// <summary>The input manager whose mode shows and hides the controls.</summary>
+    public required InputManager Input { get; init; }
 
     public required TouchJoystick Joystick { get; init; }
 
@@ -61,6 +72,37 @@ public sealed class GameplayHud : Component
 
     public HUDPauseButton PauseButton => Control<HUDPauseButton>("Pause");
 
+    protected override void OnEnabled() => Input.ModeChanged += _modeChanged ??= ShowFor;
+
+    protected override void OnDisabled()
+    {
+        if (_modeChanged != null) Input.ModeChanged -= _modeChanged;
+    }
+
+    protected override void OnStart() => ShowFor(Input.Mode);
+
+    // A touch or a click anywhere, on a message or the pause button as much as on the level,
+    // brings the hidden controls back.
+    protected override void OnFrame()
+    {
+        if (Input.Mode == ControlMode.Touch) return;
+        foreach (var pointer in World.Input.Pointers)
+        {
+            if (pointer.Phase != PointerPhase.Pressed) continue;
+            Input.NotifyTouchUsed();
+            return;
+        }
+    }
+
+    /// <summary>Shows the controls in touch mode and hides them otherwise, framing the player to suit.</summary>
+    public void ShowFor(ControlMode mode)
+    {
+        var touch = mode == ControlMode.Touch;
+        ControlsGroup.Object.SetActive(touch);
+        var camera = CameraController.OfMain(World);
+        if (camera != null) camera.TargetClearance = touch ? TOUCH_CLEARANCE : 0f;
+    }
+
     /// <summary>Builds the HUD in <paramref name="scene"/>, its controls wired to <paramref name="manager"/>'s handlers.</summary>
     public static GameplayHud Build(Scene scene, PelnikInputManager manager)
     {
@@ -71,10 +113,14 @@ public sealed class GameplayHud : Component
         var canvas = root.Add<Canvas>();
         var controls = Stretched(world, CONTROLS_NAME, root);
         var group = controls.Add<CanvasGroup>();
-        controls.Add(new SetOpacityFromPreferences { CanvasGroup = group });
+        // Faded now: hidden controls are only created when first shown.
+        controls.Add(new SetOpacityFromPreferences { CanvasGroup = group }).UpdateOpacity();
+        // Hidden from the first frame drawn unless a touch screen is expected.
+        controls.SetActive(manager.StartInTouchMode);
         var hud = root.Add(new GameplayHud
         {
             Canvas = canvas,
+            Input = manager,
             ControlsGroup = group,
             Joystick = BuildJoystick(world, controls, manager),
             ButtonGroup = Stretched(world, BUTTONS_NAME, controls),

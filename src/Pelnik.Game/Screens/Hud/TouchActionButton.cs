@@ -9,7 +9,7 @@ namespace Pelnik.Game.Screens.Hud;
 /// <summary>
 /// An on-screen button for one character action, shown only while the character announces that
 /// action as available: it grows into view and shrinks away. Hidden, it has zero size and cannot
-/// be touched. Its presses reach the input manager like any touch button's.
+/// be touched; it starts so. Its presses reach the input manager like any touch button's.
 /// </summary>
 public class TouchActionButton : TouchButton
 {
@@ -45,12 +45,14 @@ public class TouchActionButton : TouchButton
         base.OnDisabled();
     }
 
-    protected override void OnStart()
+    // Hidden at once, not shrunk: the first frame drawn, before any start-up ran, shows no button.
+    protected override void OnCreated()
     {
-        base.OnStart();
+        base.OnCreated();
         myTransform = Transform;
         originalScale = myTransform.LocalScale;
-        Deactivate();
+        isActive = false;
+        myTransform.LocalScale = Vector3.Zero;
     }
 
     private void OnCharacterEvent(PelnikCharacterEvent e)

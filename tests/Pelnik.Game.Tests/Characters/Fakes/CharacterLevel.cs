@@ -9,6 +9,7 @@ using Pelnik.Framework.Characters;
 using Pelnik.Framework.Levels;
 using Pelnik.Game.Characters;
 using Pelnik.Game.Input;
+using Pelnik.Game.Maps.Placement;
 
 namespace Pelnik.Game.Tests.Characters.Fakes;
 
@@ -21,7 +22,7 @@ public sealed class CharacterLevel
 {
     public const string PLAYER_NAME = "Pelnik";
 
-    /// <summary>Half the player's collider width: the grab and pull rays start here, 0.8 above the feet.</summary>
+    /// <summary>Half the player's collider width: the grab and pull rays reach their lengths past it.</summary>
     public const float HALF_WIDTH = 0.4f;
 
     public static readonly AudioClip StopSfx = new("stop", new float[64], 44100);
@@ -70,8 +71,8 @@ public sealed class CharacterLevel
         o.Add(new CharacterHealth());
         o.Add(new HorizontalMovement());
         o.Add(new JumpAbility());
-        o.Add(new CharacterGrabObject { AbilityStopSfx = StopSfx });
-        o.Add(new CharacterPull { AbilityStopSfx = StopSfx });
+        o.Add(new CharacterGrabObject { DetectionRaycastLength = PlayerTemplates.GRAB_REACH, AbilityStopSfx = StopSfx });
+        o.Add(new CharacterPull { DetectionRaycastLength = PlayerTemplates.PULL_REACH, AbilityStopSfx = StopSfx });
         o.Add(new CharacterPush());
         o.World.CreateObject("Model", o.Transform);
     }
@@ -100,10 +101,11 @@ public sealed class CharacterLevel
         return o;
     }
 
-    /// <summary>A pullable 1 × 1 block with its centre at (<paramref name="x"/>, 0.5).</summary>
+    /// <summary>A pullable 1 × 1 block with its centre at (<paramref name="x"/>, 0.5), as rough as the levels' blocks.</summary>
     public SceneObject Block(float x)
     {
         var o = Box("Block", new Vector2(x, 0.5f), Vector2.One, "Objects");
+        o.Get<BoxCollider>()!.Friction = PlaceableParts.BODY_FRICTION;
         o.Add(new Rigidbody { BodyType = BodyType.Dynamic, Mass = 2f, Constraints = BodyConstraints.FreezeRotation });
         o.Add(new Pullable());
         return o;

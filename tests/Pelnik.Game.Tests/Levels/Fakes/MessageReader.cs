@@ -39,7 +39,4 @@ public sealed class MessageReader
         _held = HOLD_FRAMES;
         _shownFor = 0;
     }
-
-    /// <summary>The reader as a rule of the autopilot; it leaves the other keys alone.</summary>
-    public Action<Autopilot, Autopilot.Keys> Rule => (run, _) => Look(run.World);
 }
