@@ -1,4 +1,5 @@
 using Pelnik.Engine.Diagnostics;
+using Pelnik.Engine.Physics;
 using Pelnik.Framework.Characters;
 using Pelnik.Game.Characters;
 using Pelnik.Game.Input;
@@ -27,21 +28,36 @@ public class MovementRunTests
         return states;
     }
 
+    /// <summary>
+    /// The level's own route drops into Level2's updraft pit from the shelf: the air catches the
+    /// player and carries it across, out of the column no higher than its top, and the gust beyond
+    /// lifts it over the wall.
+    /// </summary>
     [Fact]
-    public void Level2sUpdraftPitIsCrossedAfloat()
+    public void Level2sUpdraftPitIsCrossedAfloatAfterADropFromTheShelf()
     {
         var run = PlayerDriver.Play("Level2");
         var zone = run.World.FindFirst<FloatingZone>()!;
+        var columnEnd = zone.Transform.Position.X + zone.Object.Get<BoxCollider>()!.Size.X / 2f;
         var floated = false;
-        run.Stepped += () => floated |= zone.Floated != null && run.State == MovementState.Falling;
+        var fromShelf = false;
+        var leftAt = float.NaN;
+        run.Stepped += () =>
+        {
+            // Up the ladder, the shelf is the only ground this high.
+            if (!floated && run.Grounded) fromShelf = run.Y > 6f;
+            floated |= zone.Floated != null && run.State == MovementState.Falling;
+            if (floated && float.IsNaN(leftAt) && run.X > columnEnd) leftAt = run.Y;
+        };
 
-        // The level's own route: up the ladder to the shelf gem, then off the shelf into the pit.
         PlayPast(run, r => r.X > 63f && r.Grounded,
             (r, wish) => wish.Jump &= !(r.X > 15f && r.X < 17f && r.Y > 2.5f),
             PlayerDriver.JumpBetween(18.7f, 19.2f),
             PlayerDriver.ClimbLadder(44.5f, 1.9f, 7.75f));
 
         Assert.True(floated);
+        Assert.True(fromShelf);
+        Assert.True(leftAt < zone.maxHeight, $"thrown out of the column at {leftAt}, its top at {zone.maxHeight}");
     }
 
     [Fact]

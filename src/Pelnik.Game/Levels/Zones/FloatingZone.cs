@@ -9,7 +9,8 @@ namespace Pelnik.Game.Levels.Zones;
 /// <summary>
 /// A column of rising air. Below the zone's own height the character inside is pushed up every
 /// frame, harder the deeper it is (<see cref="maxFloatForce"/> at <see cref="floatSpaceSize"/>
-/// below the top, more further down), cannot jump and counts as falling.
+/// below the top, more further down, but never up faster than <see cref="MAX_RISE_SPEED"/>),
+/// cannot jump and counts as falling.
 /// </summary>
 public class FloatingZone : Component
 {
@@ -17,6 +18,13 @@ public class FloatingZone : Component
     public float maxFloatForce = 0.5f;
     public float maxHeight;
     public float minHeight;
+
+    /// <summary>
+    /// The fastest the air carries a character up, in units/s. The push alone is a spring: a deep
+    /// fall swings back out as high as it came from and keeps bobbing; held to this pace, a fall is
+    /// carried back up and settles near where the push holds the character's weight.
+    /// </summary>
+    public const float MAX_RISE_SPEED = 3f;
 
     private PelnikController? _controller;
     private StateMachine<MovementState>? _movement;
@@ -80,6 +88,7 @@ public class FloatingZone : Component
         // The controller pulls a falling body harder than a rising one; in the air column that pumps
         // the bobbing higher with every swing, so the air takes the extra pull back.
         if (_controller.Speed.Y < 0f) _controller.AddVerticalForce(ExtraFallPull());
+        if (_controller.Speed.Y > MAX_RISE_SPEED) _controller.SetVerticalForce(MAX_RISE_SPEED);
         _movement?.ChangeState(MovementState.Falling);
     }
 

@@ -39,6 +39,45 @@ public class FloatingZoneTests
         if (feet <= TOP) Assert.Equal(MovementState.Falling, f.State);
     }
 
+    /// <summary>
+    /// Dropped in from three units above the top, the character is caught, carried back up no faster
+    /// than the air rises, and settles below the top instead of swinging out as high as it fell from.
+    /// </summary>
+    [Fact]
+    public void AFallIntoTheAirIsCarriedBackUpAtTheAirsPaceAndSettlesBelowTheTop()
+    {
+        var (f, zone) = Field();
+        zone.maxFloatForce = 1.5f;
+        f.Place(new Vector2(20f, TOP + 3f), gravity: true);
+
+        var lowest = float.MaxValue;
+        var highestAfter = float.MinValue;
+        var fastestRise = 0f;
+        for (var i = 0; i < 180; i++)
+        {
+            f.Step();
+            var y = f.Player.Transform.Position.Y;
+            if (y < lowest) (lowest, highestAfter) = (y, y);
+            highestAfter = MathF.Max(highestAfter, y);
+            fastestRise = MathF.Max(fastestRise, f.Controller.Speed.Y);
+        }
+
+        Assert.True(lowest > 0f, $"fell to {lowest}, onto the floor");
+        Assert.True(lowest < TOP - 2f, $"lowest {lowest}");
+        Assert.Equal(FloatingZone.MAX_RISE_SPEED, fastestRise, 3);
+        Assert.True(highestAfter < TOP + 0.5f, $"swung back up to {highestAfter}");
+
+        var settled = new List<float>();
+        for (var i = 0; i < 120; i++)
+        {
+            f.Step();
+            settled.Add(f.Player.Transform.Position.Y);
+        }
+
+        Assert.True(settled.Max() < TOP, $"afloat up to {settled.Max()}");
+        Assert.True(settled.Max() - settled.Min() < 0.5f, $"still bobbing from {settled.Min()} to {settled.Max()}");
+    }
+
     [Fact]
     public void InsideTheCharacterCannotJumpAndLeavingGivesTheJumpBack()
     {
