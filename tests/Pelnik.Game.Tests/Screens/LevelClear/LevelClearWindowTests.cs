@@ -202,9 +202,9 @@ public class LevelClearWindowTests
 
         var input = run.World.Input;
         input.SetKey(Key.Left, true);
-        run.World.Step(FRAME);
+        run.Step(0.1f);
         input.SetKey(Key.Left, false);
-        run.World.Step(FRAME);
+        run.Step(0.1f);
         Assert.Same(run.Window.HomePageButton, navigator.Focused);
 
         input.SetKey(Key.Enter, true);
