@@ -191,8 +191,10 @@ public class LevelClearWindowTests
         Assert.True(sparkled);
     }
 
-    [Fact]
-    public void Keys_move_the_focus_over_the_buttons_and_press_them()
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void Keys_move_the_focus_over_the_buttons_press_them_and_escape_goes_home(Key key)
     {
         var run = new ClearLevel();
         run.World.Scenes.Register(GameplayDataHelper.HOME_PAGE_SCENE, _ => { });
@@ -207,9 +209,9 @@ public class LevelClearWindowTests
         run.Step(0.1f);
         Assert.Same(run.Window.HomePageButton, navigator.Focused);
 
-        input.SetKey(Key.Enter, true);
+        input.SetKey(key, true);
         run.Step(0.2f);
-        input.SetKey(Key.Enter, false);
+        input.SetKey(key, false);
         run.Step(2f);
         Assert.Equal(GameplayDataHelper.HOME_PAGE_SCENE, run.World.Scenes.Active.Name);
     }
