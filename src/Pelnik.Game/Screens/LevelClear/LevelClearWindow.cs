@@ -170,11 +170,17 @@ public sealed class LevelClearWindow : Component, ILevelClearWindow
     /// <summary>Rates the run of <paramref name="levelData"/> and raises its best stars; the result is in <see cref="stars"/>.</summary>
     public void CalculateStars(LevelData levelData)
     {
-        // A level without a caged friend has only the plain rule, whatever its number.
-        if (levelData.LevelID is 1 or 2 or 4 || levelData.UnlockableCharacter == null)
+        if (levelData.LevelID is 1 or 2 or 4)
         {
             CalculateStarNoCharacter(levelData);
             World.Log.Info("Levels 1,2,4");
+            return;
+        }
+
+        // Any other level without a caged friend has only the plain rule too.
+        if (levelData.UnlockableCharacter == null)
+        {
+            CalculateStarNoCharacter(levelData);
             return;
         }
 
