@@ -6,6 +6,7 @@ using Pelnik.Engine.Rendering;
 using Pelnik.Engine.UI;
 using Pelnik.Game.Art;
 using Pelnik.Game.Progress;
+using Pelnik.Game.Screens.Focus;
 using Pelnik.Game.Screens.Settings;
 
 namespace Pelnik.Game.Screens.LevelClear;
@@ -48,7 +49,9 @@ public static class LevelClearScreen
         var panel = windowRect.Object.Add<Image>();
         panel.Picture = RewardPictures.PANEL;
         panel.RaycastTarget = true;
-        var navigator = windowRect.Object.Add<FocusNavigator>();
+        // The window takes the keys once it shows.
+        var focus = windowRect.Object.Add<FocusGroup>();
+        focus.Enabled = false;
         var sounds = windowRect.Object.Add<AudioSource>();
 
         UIBuilder.Text(windowRect, "Heading", "Level clear!", new Vector2(0f, 352f), new Vector2(900f, 100f), 70f, Color.White);
@@ -114,7 +117,7 @@ public static class LevelClearScreen
             FriendGroup = friend.Object,
             Title = title,
             Shade = shade,
-            Navigator = navigator,
+            Focus = focus,
             Sounds = sounds,
             OwnLevel = level,
             DefaultCharacter = defaultCharacter,
@@ -123,7 +126,8 @@ public static class LevelClearScreen
         replay.Clicked.Add(window.ReplayLevel);
         home.Clicked.Add(window.GoToHomepage);
         next.Clicked.Add(window.GoToNextLevel);
-        navigator.Cancel.Add(window.GoToHomepage);
+        foreach (var button in new[] { replay, home, next }) focus.Add(button);
+        focus.Back = window.GoToHomepage;
         return window;
     }
 

@@ -8,6 +8,7 @@ using Pelnik.Framework.Events;
 using Pelnik.Framework.Levels;
 using Pelnik.Framework.Scenes;
 using Pelnik.Game.Progress;
+using Pelnik.Game.Screens.Focus;
 using Pelnik.Game.Screens.Hud;
 using Pelnik.Game.Sounds;
 
@@ -114,7 +115,8 @@ public sealed class LevelClearWindow : Component, ILevelClearWindow
     /// <summary>Darkens the level behind the window; a sibling that fades in with it.</summary>
     public Image? Shade { get; init; }
 
-    public FocusNavigator? Navigator { get; init; }
+    /// <summary>The keys and the pad over the window's buttons; Esc or B goes home.</summary>
+    public FocusGroup? Focus { get; init; }
 
     public AudioSource? Sounds { get; init; }
 
@@ -258,7 +260,7 @@ public sealed class LevelClearWindow : Component, ILevelClearWindow
         // The level is over: Esc belongs to the window now.
         var pauseKey = World.FindFirst<PauseKey>();
         if (pauseKey != null) pauseKey.Enabled = false;
-        if (Navigator != null) Navigator.Enabled = false;
+        if (Focus != null) Focus.Enabled = false;
         _characterPortrait?.Object.SetActive(false);
 
         var level = _levelData ?? OwnLevel;
@@ -291,10 +293,11 @@ public sealed class LevelClearWindow : Component, ILevelClearWindow
                 Tween.ColorAlpha(Shade, SHADE_ALPHA, _scalingTime);
             }
 
-            if (Navigator != null)
+            if (Focus != null)
             {
-                Navigator.First = _nextLevelButton is { Object.ActiveSelf: true } ? _nextLevelButton : ReplayButton;
-                Navigator.Enabled = true;
+                var first = _nextLevelButton is { Object.ActiveSelf: true } ? _nextLevelButton : ReplayButton;
+                if (first != null) Focus.Focus(first);
+                Focus.Enabled = true;
             }
 
             Sounds?.PlayOneShot(GameSounds.Of(World).LevelClear);

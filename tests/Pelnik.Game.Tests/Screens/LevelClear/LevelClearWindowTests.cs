@@ -199,15 +199,15 @@ public class LevelClearWindowTests
         var run = new ClearLevel();
         run.World.Scenes.Register(GameplayDataHelper.HOME_PAGE_SCENE, _ => { });
         run.Finish(run.Level(1));
-        var navigator = run.Window.Navigator!;
-        Assert.Same(run.Window.NextLevelButton, navigator.Focused);
+        var focus = run.Window.Focus!;
+        Assert.Same(run.Window.NextLevelButton, focus.Focused);
 
         var input = run.World.Input;
         input.SetKey(Key.Left, true);
         run.Step(0.1f);
         input.SetKey(Key.Left, false);
         run.Step(0.1f);
-        Assert.Same(run.Window.HomePageButton, navigator.Focused);
+        Assert.Same(run.Window.HomePageButton, focus.Focused);
 
         input.SetKey(key, true);
         run.Step(0.2f);
