@@ -24,13 +24,7 @@ public sealed class PlayThroughTests : IDisposable
         _run.Dispose();
     }
 
-    private JsonMembers FileOf(string assetName)
-    {
-        var path = _run.DataFile(assetName + ".pelnikdata");
-        Assert.True(File.Exists(path), path);
-        Assert.True(JsonMembers.TryParse(File.ReadAllText(path), out var members, out var error), error);
-        return members;
-    }
+    private JsonMembers FileOf(string assetName) => _run.FileOf(assetName);
 
     [Fact]
     public void TheFirstLevelPlayedByKeysIsRecordedAndUnlocksTheSecond()

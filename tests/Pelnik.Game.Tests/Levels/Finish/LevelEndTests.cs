@@ -22,14 +22,7 @@ public sealed class LevelEndTests : IDisposable
     {
         GameplayDataHelper.ResetInstance();
         _catalog = GameContent.Register(World);
-        World.Scenes.LoadNow(GameContent.START_SCENE);
-        World.Step(2, FRAME);
-        _helper = World.FindFirst<GameplayDataHelper>()!;
-        _helper.SetLevelInfo(_catalog.Levels.Levels[0]);
-        _helper.SetCharacter(_catalog.Characters.Characters[0]);
-        _helper.Advance();
-        for (var i = 0; i < 600 && World.Scenes.Active.Name != "Level1"; i++) World.Step(FRAME);
-        World.Step(5, FRAME);
+        _helper = _run.PlayFromHomePage(_catalog, 1);
     }
 
     public void Dispose()

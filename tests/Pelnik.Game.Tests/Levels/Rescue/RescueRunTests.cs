@@ -1,5 +1,4 @@
 using Pelnik.Engine.Diagnostics;
-using Pelnik.Engine.Storage;
 using Pelnik.Game.Levels.Rescue;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.LevelClear;
@@ -24,27 +23,14 @@ public sealed class RescueRunTests : IDisposable
         _run.Dispose();
     }
 
-    private JsonMembers FileOf(PersistentDataAsset record)
-    {
-        Assert.True(JsonMembers.TryParse(File.ReadAllText(_run.DataFile(record.FileName)), out var members, out var error), error);
-        return members;
-    }
-
     [Fact]
     public void Level3_played_by_keys_frees_its_friend_and_leaves_three_stars_and_the_friend_owned_on_disk()
     {
         var world = _run.World;
         var catalog = GameContent.Register(world);
-        world.Scenes.LoadNow(GameContent.START_SCENE);
-        world.Step(5, FRAME);
-        var helper = world.FindFirst<GameplayDataHelper>()!;
+        _run.PlayFromHomePage(catalog, 3);
         var level = catalog.Levels.Levels[2];
         var friend = level.UnlockableCharacter!;
-        helper.SetLevelInfo(level);
-        helper.SetCharacter(catalog.Characters.Characters[0]);
-        helper.Advance();
-        for (var i = 0; i < 600 && world.Scenes.Active.Name != "Level3"; i++) world.Step(FRAME);
-        world.Step(5, FRAME);
         var run = new PlayerDriver(world, _run.Log);
         var jar = world.FindFirst<RescueBallJar>()!;
         var freedBeforeTheEnd = false;
@@ -61,9 +47,9 @@ public sealed class RescueRunTests : IDisposable
         run.Wait(LevelClearWindow.FINISH_BEAT + 8f);
         var window = world.FindFirst<LevelClearWindow>()!;
         Assert.Equal(3, window.stars);
-        Assert.Equal(3, FileOf(level).GetInt(nameof(LevelData.StarsObtained)));
-        Assert.Equal(level.CollectablesInLevel, FileOf(level).GetInt(nameof(LevelData.CollectedCollectables)));
-        Assert.Equal((int)CharacterUnlockState.OWNED, FileOf(friend).GetIntAt(0));
+        Assert.Equal(3, _run.FileOf(level.AssetName).GetInt(nameof(LevelData.StarsObtained)));
+        Assert.Equal(level.CollectablesInLevel, _run.FileOf(level.AssetName).GetInt(nameof(LevelData.CollectedCollectables)));
+        Assert.Equal((int)CharacterUnlockState.OWNED, _run.FileOf(friend.AssetName).GetIntAt(0));
         Assert.DoesNotContain(_run.Log.Lines, l => l.Level == LogLevel.Error);
     }
 }

@@ -69,14 +69,7 @@ public sealed class RescueTests : IDisposable
         o.Add(new BoxCollider { Size = max - min });
     }
 
-    private GameplayDataHelper StartController()
-    {
-        var helper = World.CreateObject("GameplayDataHelper").Add(new GameplayDataHelper { Levels = _catalog.Levels, Characters = _catalog.Characters });
-        World.Step(FRAME);
-        helper.SetLevelInfo(_catalog.Levels.Levels[2]);
-        helper.SetCharacter(_catalog.Characters.Characters[0]);
-        return helper;
-    }
+    private GameplayDataHelper StartController() => _run.StartController(_catalog, 3);
 
     private void Seconds(float seconds) => World.Step((int)MathF.Round(seconds * 60f), FRAME);
 

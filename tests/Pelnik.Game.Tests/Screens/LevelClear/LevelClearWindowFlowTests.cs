@@ -24,14 +24,7 @@ public sealed class LevelClearWindowFlowTests : IDisposable
         _run.Dispose();
     }
 
-    private GameplayDataHelper StartController(int activeLevel)
-    {
-        var helper = _run.World.CreateObject("GameplayDataHelper").Add(new GameplayDataHelper { Levels = _catalog.Levels, Characters = _catalog.Characters });
-        _run.World.Step(FRAME);
-        helper.SetLevelInfo(_catalog.Levels.Levels[activeLevel - 1]);
-        helper.SetCharacter(_catalog.Characters.Characters[0]);
-        return helper;
-    }
+    private GameplayDataHelper StartController(int activeLevel) => _run.StartController(_catalog, activeLevel);
 
     [Theory]
     [InlineData(5, true)]
