@@ -30,9 +30,11 @@ namespace Pelnik.Game.Levels;
 
 /// <summary>
 /// Registers each shipped level map as a scene under its name and builds the level scene around
-/// the map: camera, input, time, sound, the level manager with its tally and GUI manager, the on-screen
-/// controls with the player's keys, the slow-motion overlay, the tutorial message panel, the pause screen (the settings window's pause form) and the item counter. The map is read each time its scene loads; a broken map builds nothing,
-/// its problems go to the log and on screen, and the game goes back to the scene it came from.
+/// the map: camera, input, time, sound, the level manager with its tally and GUI manager, the
+/// on-screen controls with the player's keys, the slow-motion overlay, the tutorial message panel,
+/// the pause screen (the settings window's pause form), the item counter and the level clear
+/// window. The map is read each time its scene loads; a broken map builds nothing, its problems go
+/// to the log and on screen, and the game goes back to the scene it came from.
 /// </summary>
 public sealed class LevelScenes
 {
@@ -218,7 +220,20 @@ public sealed class LevelScenes
         gui.PauseScreen = SettingsWindowLayout.Build(scene, null, isPause: true).Object;
         input.Object.Add(new PauseKey { Manager = input });
         AddItemCounter(scene, results, CollectablePicture(name));
-        LevelClearPanel.Build(scene, results);
+        LevelClearScreen.Build(scene, RecordOf(name, collectables), _catalog?.Characters.Characters.FirstOrDefault(), _catalog?.Levels);
+    }
+
+    // The catalog's record of the level; a level outside the catalog gets one of its own, which nothing saves.
+    private LevelData RecordOf(string name, int collectables)
+    {
+        var record = _catalog?.Levels.Levels.Find(l => l.Scene?.ScenePath == name);
+        return record ?? new LevelData(name)
+        {
+            LevelName = name,
+            Scene = new SceneReference(name),
+            CollectablesInLevel = collectables,
+            CollectableSprite = CollectablePicture(name),
+        };
     }
 
     /// <summary>The HUD counter on a canvas of its own, at the top centre, resting out of view until a pick-up.</summary>
