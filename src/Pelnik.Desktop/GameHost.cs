@@ -69,6 +69,7 @@ internal sealed class GameHost
     /// <summary>Saves what must outlive the run. Called once when the program ends normally.</summary>
     public void Shutdown()
     {
-        World.Preferences.Save();
+        // An unchanged file is left as the player (or another run) left it.
+        World.Preferences.SaveIfChanged();
     }
 }

@@ -82,7 +82,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void AnUnwritableFolderIsLoggedOnceUntilAWriteSucceeds()
+    public void EveryFailedWriteIsLoggedOnItsOwn()
     {
         // A regular file where the folder should be: no one, not even root, can create it.
         File.WriteAllText(_temp.File("blocker"), "");
@@ -94,9 +94,10 @@ public sealed class DataFolderTests : IDisposable
         Assert.False(first);
         Assert.False(second);
         Assert.Contains("Cannot write", second.Message);
-        Assert.Single(_lines.Lines);
-        Assert.Equal(LogLevel.Error, _lines.Lines[0].Level);
-        Assert.Contains("blocker", _lines.Lines[0].Message);
+        Assert.Equal(2, _lines.Lines.Count);
+        Assert.All(_lines.Lines, l => Assert.Equal(LogLevel.Error, l.Level));
+        Assert.Contains("/a'", _lines.Lines[0].Message);
+        Assert.Contains("/b'", _lines.Lines[1].Message);
     }
 
     [Fact]

@@ -41,14 +41,14 @@ public class JsonMembersTests
     }
 
     [Fact]
-    public void PositionsFollowTheTextAndFirstOfTwoEqualNamesCounts()
+    public void PositionsFollowTheTextAndLastOfTwoEqualNamesCounts()
     {
         var m = Parse("{\"b\":1,\"a\":\"x\",\"b\":7}");
 
         Assert.Equal(3, m.Count);
         Assert.Equal("b", m.NameAt(0));
         Assert.Equal("x", m.GetStringAt(1));
-        Assert.Equal(1, m.GetInt("b"));
+        Assert.Equal(7, m.GetInt("b"));
         Assert.Equal(7, m.GetIntAt(2));
         Assert.Equal(9, m.GetIntAt(3, 9));
     }
