@@ -84,6 +84,12 @@ public static class TiledReader
 
         using (doc)
         {
+            if (UndecodableName(doc.RootElement, "the map") is { } place)
+            {
+                problems.Add(new LevelProblem(file, null, $"{place} has a member name that is not valid text (a lone surrogate escape)"));
+                return null;
+            }
+
             TiledMap? map;
             try
             {
@@ -97,6 +103,42 @@ public static class TiledReader
             }
 
             return problems.Count == before ? map : null;
+        }
+    }
+
+    // Every lookup by name decodes the names it passes, so one bad name anywhere would throw from any of them.
+    private static string? UndecodableName(JsonElement element, string place)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var member in element.EnumerateObject())
+                {
+                    string name;
+                    try
+                    {
+                        name = member.Name;
+                    }
+                    catch (InvalidOperationException)
+                    {
+                        return place;
+                    }
+
+                    if (UndecodableName(member.Value, $"{place}.{name}") is { } inner) return inner;
+                }
+
+                return null;
+            case JsonValueKind.Array:
+                var i = 0;
+                foreach (var item in element.EnumerateArray())
+                {
+                    if (item.ValueKind is JsonValueKind.Object or JsonValueKind.Array && UndecodableName(item, $"{place}[{i}]") is { } inner) return inner;
+                    i++;
+                }
+
+                return null;
+            default:
+                return null;
         }
     }
 
@@ -216,6 +258,12 @@ public static class TiledReader
             try
             {
                 using var doc = JsonDocument.Parse(bytes);
+                if (UndecodableName(doc.RootElement, "the tileset") is { } place)
+                {
+                    TilesetProblem($"{place} has a member name that is not valid text (a lone surrogate escape)");
+                    return;
+                }
+
                 var tileset = ReadTilesetBody(doc.RootElement, firstGid, source, TilesetProblem);
                 if (tileset != null) _tilesets.Add(tileset);
             }

@@ -1,0 +1,28 @@
+using System.Globalization;
+
+namespace Pelnik.Game.Tests.Fuzz;
+
+/// <summary>
+/// How many mutated files a fuzz test tries: a few dozen in the suite, as many as asked with
+/// PELNIK_FUZZ_CASES (the seed with PELNIK_FUZZ_SEED). PELNIK_FUZZ_REPORT names a file that gets
+/// one summary line per run, so a long run leaves its figures behind.
+/// </summary>
+public static class FuzzCases
+{
+    public const int DEFAULT_SEED = 21;
+
+    public static int Count(int suiteDefault) =>
+        int.TryParse(Environment.GetEnvironmentVariable("PELNIK_FUZZ_CASES"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0 ? n : suiteDefault;
+
+    public static int Seed =>
+        int.TryParse(Environment.GetEnvironmentVariable("PELNIK_FUZZ_SEED"), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s) ? s : DEFAULT_SEED;
+
+    public static void Report(string line)
+    {
+        var path = Environment.GetEnvironmentVariable("PELNIK_FUZZ_REPORT");
+        if (!string.IsNullOrEmpty(path)) File.AppendAllText(path, line + Environment.NewLine);
+    }
+
+    /// <summary>A log line with a stack trace: an exception the code let through to the engine's last guard.</summary>
+    public static bool IsException(string message) => message.Contains("\n   at ", StringComparison.Ordinal);
+}
