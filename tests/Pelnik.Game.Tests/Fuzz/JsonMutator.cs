@@ -48,7 +48,15 @@ public sealed class JsonMutator(int seed)
                 what.Add($"cut at {cut}");
                 return bytes[..cut];
             default:
-                return Structural(bytes, what) ?? bytes;
+                try
+                {
+                    return Structural(bytes, what) ?? bytes;
+                }
+                catch (Exception ex) when (ex is ArgumentException or InvalidOperationException)
+                {
+                    // Text an earlier step left with duplicated or undecodable names: the tree reader will not hold it.
+                    return bytes;
+                }
         }
     }
 
