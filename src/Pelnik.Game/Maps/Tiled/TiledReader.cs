@@ -84,9 +84,9 @@ public static class TiledReader
 
         using (doc)
         {
-            if (UndecodableName(doc.RootElement, "the map") is { } place)
+            if (UndecodableName(doc.RootElement, "") is { } place)
             {
-                problems.Add(new LevelProblem(file, null, $"{place} has a member name that is not valid text (a lone surrogate escape)"));
+                problems.Add(new LevelProblem(file, null, BadNameMessage(place)));
                 return null;
             }
 
@@ -106,6 +106,9 @@ public static class TiledReader
         }
     }
 
+    private static string BadNameMessage(string place) =>
+        $"a member name {(place.Length == 0 ? "at the top level" : "in " + place)} is not valid text (a lone surrogate escape)";
+
     // Every lookup by name decodes the names it passes, so one bad name anywhere would throw from any of them.
     private static string? UndecodableName(JsonElement element, string place)
     {
@@ -124,7 +127,7 @@ public static class TiledReader
                         return place;
                     }
 
-                    if (UndecodableName(member.Value, $"{place}.{name}") is { } inner) return inner;
+                    if (UndecodableName(member.Value, place.Length == 0 ? name : $"{place}.{name}") is { } inner) return inner;
                 }
 
                 return null;
@@ -258,9 +261,9 @@ public static class TiledReader
             try
             {
                 using var doc = JsonDocument.Parse(bytes);
-                if (UndecodableName(doc.RootElement, "the tileset") is { } place)
+                if (UndecodableName(doc.RootElement, "") is { } place)
                 {
-                    TilesetProblem($"{place} has a member name that is not valid text (a lone surrogate escape)");
+                    TilesetProblem(BadNameMessage(place));
                     return;
                 }
 
