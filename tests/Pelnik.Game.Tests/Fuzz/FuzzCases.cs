@@ -5,7 +5,9 @@ namespace Pelnik.Game.Tests.Fuzz;
 /// <summary>
 /// How many mutated files a fuzz test tries: a few dozen in the suite, as many as asked with
 /// PELNIK_FUZZ_CASES (the seed with PELNIK_FUZZ_SEED). PELNIK_FUZZ_REPORT names a file that gets
-/// one summary line per run, so a long run leaves its figures behind.
+/// one summary line per run, so a long run leaves its figures behind; PELNIK_FUZZ_KEEP keeps the
+/// mutated maps in a folder. For example:
+/// PELNIK_FUZZ_CASES=10000 PELNIK_FUZZ_REPORT=/tmp/fuzz.txt dotnet test tests/Pelnik.Game.Tests --filter FullyQualifiedName~Fuzz
 /// </summary>
 public static class FuzzCases
 {

@@ -20,10 +20,14 @@ public sealed class MapFuzzTests : IDisposable
     private const string BACK = "Back";
     private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(30);
 
-    private readonly string _root = Path.Combine(Path.GetTempPath(), "pelnik-mapfuzz-" + Guid.NewGuid().ToString("N"));
+    // PELNIK_FUZZ_KEEP names a folder that keeps every case, for a run of the program's --check-levels over them.
+    private static readonly string? Keep = Environment.GetEnvironmentVariable("PELNIK_FUZZ_KEEP");
+
+    private readonly string _root = Keep ?? Path.Combine(Path.GetTempPath(), "pelnik-mapfuzz-" + Guid.NewGuid().ToString("N"));
 
     public void Dispose()
     {
+        if (Keep != null) return;
         try
         {
             Directory.Delete(_root, recursive: true);
@@ -76,7 +80,7 @@ public sealed class MapFuzzTests : IDisposable
                 if (fault != null) faults.Add($"case {i} ({what}): {fault}");
             }
 
-            SpecialFiles.Delete(dir);
+            if (Keep == null) SpecialFiles.Delete(dir);
         });
 
         FuzzCases.Report($"maps: {cases} cases (seed {seed}): {refused} refused, {accepted} accepted, {scenes} loaded as scenes, {faults.Count} faults");

@@ -44,6 +44,8 @@ public static class TiledReader
     /// <summary>How far outside the map (in map widths or heights, whichever is larger) an object may lie.</summary>
     public const int MAX_OBJECT_REACH = 4;
 
+    private static readonly System.Text.Encoding StrictUtf8 = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     /// <summary>
     /// Reads a map file; returns null when it has any problem (all of them added to <paramref name="problems"/>).
     /// External tilesets must lie in <paramref name="root"/> or a folder under it (the map's own folder by default).
@@ -71,6 +73,13 @@ public static class TiledReader
     private static TiledMap? Parse(byte[] utf8, string file, string? directory, ICollection<LevelProblem> problems, string? root)
     {
         var before = problems.Count;
+        if (utf8.AsSpan().StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
+        if (InvalidUtf8At(utf8) is { } at)
+        {
+            problems.Add(new LevelProblem(file, null, $"is not valid UTF-8 text (byte {at})"));
+            return null;
+        }
+
         JsonDocument doc;
         try
         {
@@ -104,6 +113,22 @@ public static class TiledReader
 
             return problems.Count == before ? map : null;
         }
+    }
+
+    // Text that is not UTF-8 would throw from every string and name read out of it, so it is refused whole.
+    private static long? InvalidUtf8At(byte[] bytes)
+    {
+        if (System.Text.Unicode.Utf8.IsValid(bytes)) return null;
+        try
+        {
+            StrictUtf8.GetCharCount(bytes);
+        }
+        catch (System.Text.DecoderFallbackException ex)
+        {
+            return ex.Index;
+        }
+
+        return 0;
     }
 
     private static string BadNameMessage(string place) =>
@@ -255,6 +280,13 @@ public static class TiledReader
             if (GuardedFile.TryRead(path, MAX_TILESET_BYTES, out var bytes, out var problem) != GuardedReadFailure.None)
             {
                 Problem($"tileset '{source}' {(problem.StartsWith("cannot be read", StringComparison.Ordinal) ? problem : "cannot be read: it " + problem)}");
+                return;
+            }
+
+            if (bytes.AsSpan().StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+            if (InvalidUtf8At(bytes) is { } at)
+            {
+                TilesetProblem($"is not valid UTF-8 text (byte {at})");
                 return;
             }
 

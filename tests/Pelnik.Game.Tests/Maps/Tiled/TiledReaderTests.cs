@@ -98,6 +98,39 @@ public class TiledReaderTests
         Assert.Contains(problems, p => p.ToString().StartsWith("Broken.tmj: tileset 'Gone.tsj' cannot be read", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void TextThatIsNotUtf8IsRefusedWithWhereItBreaks()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"pelnik-utf8-{Guid.NewGuid():N}.tmj");
+        var bytes = System.Text.Encoding.UTF8.GetBytes(MapJson.Map());
+        var at = Array.IndexOf(bytes, (byte)'G'); // in the layer's name "Ground"
+        bytes[at] = 0xC3;
+        File.WriteAllBytes(path, bytes);
+        try
+        {
+            var problems = new List<LevelProblem>();
+
+            Assert.Null(TiledReader.Read(path, problems));
+            Assert.Equal($"{Path.GetFileName(path)}: is not valid UTF-8 text (byte {at})", Assert.Single(problems).ToString());
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void OfAMemberGivenTwiceTheLastCounts()
+    {
+        var problems = new List<LevelProblem>();
+        var json = MapJson.Map().Replace("\"width\": 4, \"height\": 2,", "\"width\": 9, \"width\": 4, \"height\": 2,", StringComparison.Ordinal);
+
+        var map = TiledReader.Parse(json, "Twice.tmj", null, problems);
+
+        Assert.Empty(problems);
+        Assert.Equal(4, map!.Width);
+    }
+
     public static TheoryData<string, string> UnsafeFiles => new()
     {
         { "map fifo", "Level.tmj: is a FIFO, not a file" },
