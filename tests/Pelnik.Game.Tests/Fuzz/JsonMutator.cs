@@ -33,6 +33,7 @@ public sealed class JsonMutator(int seed)
 
     private byte[] MutateOnce(byte[] bytes, List<string> what)
     {
+        if (bytes.Length == 0) return bytes;
         switch (_random.Next(10))
         {
             case 0:
