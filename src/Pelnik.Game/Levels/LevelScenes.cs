@@ -14,6 +14,7 @@ using Pelnik.Game.Levels.Hazards;
 using Pelnik.Game.Levels.Layout;
 using Pelnik.Game.Levels.Pickups;
 using Pelnik.Game.Maps.Placement;
+using Pelnik.Game.Maps.Tiled;
 using Pelnik.Game.Maps.Tilesets;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens;

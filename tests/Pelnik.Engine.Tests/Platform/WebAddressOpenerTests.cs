@@ -48,7 +48,7 @@ public class WebAddressOpenerTests
     [Fact]
     public void AnOverlongAddressIsRefusedWithItsOwnMessageBeforeAnyOpenerIsTried()
     {
-        var world = WorldFixture.Create(out var log);
+        var world = TestWorld.Create(out var log);
         var opener = new WebAddressOpener(world.Log, "/nonexistent/opener-that-must-not-run");
         var longest = "https://example.com/" + new string('a', WebAddressOpener.MAX_ADDRESS_LENGTH - "https://example.com/".Length);
 

@@ -2,9 +2,11 @@ using System.Collections.Concurrent;
 using Pelnik.Engine;
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Framework.Levels;
-using Pelnik.Game.Content.Levels;
-using Pelnik.Game.Content.Placement;
-using Pelnik.Game.Content.Tilesets;
+using Pelnik.Game.Art.Tiles;
+using Pelnik.Game.Levels;
+using Pelnik.Game.Maps.Placement;
+using Pelnik.Game.Maps.Tilesets;
+using Pelnik.Game.Screens;
 
 namespace Pelnik.Game.Tests.Fuzz;
 
@@ -56,7 +58,7 @@ public sealed class MapFuzzTests : IDisposable
             var what = Damage(dir, shipped[random.Next(shipped.Length)], tileset, random, mutator);
             var path = Path.Combine(dir, MAP);
 
-            var check = Task.Run(() => LevelChecker.CheckFile(path, dir, GamePlaceables.Create(), TilesetCatalog.CreateDefault()));
+            var check = Task.Run(() => LevelChecker.CheckFile(path, dir, LevelObjects.Create(), GameTileset.CreateCatalog()));
             if (!check.Wait(HangLimit))
             {
                 faults.Add($"case {i} ({what}): hung");

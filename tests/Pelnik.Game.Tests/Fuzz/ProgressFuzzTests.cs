@@ -2,8 +2,6 @@ using System.Text.Json.Nodes;
 using Pelnik.Engine;
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Engine.Storage;
-using Pelnik.Game.Content;
-using Pelnik.Game.Content.Catalog;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Tests.Progress;
 

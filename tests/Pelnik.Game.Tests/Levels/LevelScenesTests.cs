@@ -168,7 +168,7 @@ public class LevelScenesTests
             world.Scenes.Register("Menu", scene => scene.CreateObject("Menu"));
             world.Scenes.LoadNow("Menu");
             world.Scenes.Load(LevelScenes.SANDBOX);
-            world.Step(3, F);
+            world.Step(3, FRAME);
 
             Assert.Equal("Menu", world.Scenes.Active.Name);
             Assert.Contains(expected, world.FindFirst<LevelProblemNotice>()!.Message);
