@@ -27,4 +27,16 @@ public static class FuzzCases
 
     /// <summary>A log line with a stack trace: an exception the code let through to the engine's last guard.</summary>
     public static bool IsException(string message) => message.Contains("\n   at ", StringComparison.Ordinal);
+
+    /// <summary>Removes a case folder and everything in it; one that will not go is left for the system's cleaner.</summary>
+    public static void RemoveFolder(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
 }

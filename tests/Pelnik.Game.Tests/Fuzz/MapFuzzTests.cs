@@ -30,13 +30,7 @@ public sealed class MapFuzzTests : IDisposable
     public void Dispose()
     {
         if (Keep != null) return;
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        FuzzCases.RemoveFolder(_root);
     }
 
     [Fact]

@@ -26,13 +26,7 @@ public sealed class PreferenceFuzzTests : IDisposable
 
     public void Dispose()
     {
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        FuzzCases.RemoveFolder(_root);
     }
 
     [Fact]

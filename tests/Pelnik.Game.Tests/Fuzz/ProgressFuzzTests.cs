@@ -23,13 +23,7 @@ public sealed class ProgressFuzzTests : IDisposable
     public void Dispose()
     {
         GameplayDataHelper.ResetInstance();
-        try
-        {
-            Directory.Delete(_root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        FuzzCases.RemoveFolder(_root);
     }
 
     private enum Damage
