@@ -120,6 +120,21 @@ public class TiledReaderTests
     }
 
     [Fact]
+    public void AProblemQuotingTheFileIsOneShortLine()
+    {
+        var problems = new List<LevelProblem>();
+        var name = "Ground\\n" + new string('x', 2000);
+
+        TiledReader.Parse(MapJson.Map(layerExtra: "\"offsetx\": 3,").Replace("\"Ground\"", $"\"{name}\"", StringComparison.Ordinal), "Broken.tmj", null, problems);
+
+        var text = Assert.Single(problems).ToString();
+        Assert.StartsWith("Broken.tmj: layer 'Ground xxx", text);
+        Assert.DoesNotContain('\n', text);
+        Assert.EndsWith("…", text);
+        Assert.True(text.Length <= "Broken.tmj: ".Length + LevelProblem.MAX_TEXT);
+    }
+
+    [Fact]
     public void OfAMemberGivenTwiceTheLastCounts()
     {
         var problems = new List<LevelProblem>();
