@@ -17,6 +17,7 @@ internal static class OptionsParser
           --mute              play no sound
           --check-levels [DIR]  check every level file of DIR (the shipped levels by default), print each problem and quit
           --write-tileset DIR   write the game's tileset (PNG and .tsj) into DIR for Tiled, and quit
+          --soak MINUTES      run headless for MINUTES with random input on every screen, print the memory, and quit
           --help              show this text
         """;
 
@@ -76,6 +77,10 @@ internal static class OptionsParser
                 case "--frames":
                     if (!TakeNumber(args, ref i, inlineValue, word, 1, out var frames, out error)) return false;
                     options.Frames = frames;
+                    break;
+                case "--soak":
+                    if (!TakeNumber(args, ref i, inlineValue, word, 1, out var minutes, out error)) return false;
+                    options.SoakMinutes = minutes;
                     break;
                 case "--bench-sprites":
                     if (!TakeNumber(args, ref i, inlineValue, word, 1, out var sprites, out error)) return false;

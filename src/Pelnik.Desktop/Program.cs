@@ -24,6 +24,8 @@ if (options.WriteTileset != null)
 
 if (options.CheckPicture != null) return PictureCheck.Run(options.CheckPicture);
 
+if (options.SoakMinutes is { } minutes) return Soak.Run(options, minutes, Console.Out);
+
 if (options.Headless) return new GameHost(options).RunHeadless();
 
 if (DisplayCheck.Problem() is { } problem)

@@ -34,6 +34,9 @@ internal sealed class ProgramOptions
     /// <summary>The folder --check-levels checks; null for the shipped levels.</summary>
     public string? CheckLevelsDirectory { get; set; }
 
+    /// <summary>Run headless with random input for this many minutes, printing the memory, then quit.</summary>
+    public int? SoakMinutes { get; set; }
+
     /// <summary>Write the tileset files into this folder, then quit.</summary>
     public string? WriteTileset { get; set; }
 }

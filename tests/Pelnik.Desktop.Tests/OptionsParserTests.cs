@@ -38,12 +38,13 @@ public class OptionsParserTests
     [Fact]
     public void ValuesMayFollowAnEqualsSign()
     {
-        var o = Parse("--frames=3", "--scene=Demo", "--check-picture=a.png", "--bench-sprites=2000");
+        var o = Parse("--frames=3", "--scene=Demo", "--check-picture=a.png", "--bench-sprites=2000", "--soak=60");
 
         Assert.Equal(3, o.Frames);
         Assert.Equal("Demo", o.Scene);
         Assert.Equal("a.png", o.CheckPicture);
         Assert.Equal(2000, o.BenchSprites);
+        Assert.Equal(60, o.SoakMinutes);
     }
 
     [Theory]
@@ -71,6 +72,7 @@ public class OptionsParserTests
     [InlineData("unknown option '--fly'", "--fly")]
     [InlineData("unknown option 'play'", "play")]
     [InlineData("'--frames' needs a number", "--frames")]
+    [InlineData("'--soak' needs a whole number of at least 1, not '0'", "--soak", "0")]
     [InlineData("not 'ten'", "--frames", "ten")]
     [InlineData("at least 1", "--frames", "0")]
     [InlineData("not '1.5'", "--seed", "1.5")]

@@ -14,6 +14,7 @@ using Pelnik.Game.Levels.Hazards;
 using Pelnik.Game.Levels.Layout;
 using Pelnik.Game.Levels.Pickups;
 using Pelnik.Game.Maps.Placement;
+using Pelnik.Game.Maps.Tiled;
 using Pelnik.Game.Maps.Tilesets;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens;
@@ -133,7 +134,7 @@ public sealed class LevelScenes
     // map read and checked, the game's sounds made and handed to the sound device.
     private IEnumerable<float> Prepare(string name)
     {
-        _prepared = (name, LevelLoader.Load(PathOf(name, _directory), _registry, _tilesets));
+        _prepared = TryLoad(name) is { } loaded ? (name, loaded) : null;
         yield return 0.4f;
         var sounds = GameSounds.Of(_world).All;
         yield return 0.6f;
@@ -144,11 +145,35 @@ public sealed class LevelScenes
         }
     }
 
+    // A map that throws is left to the build, which turns the player back with its notice.
+    private LevelLoadResult? TryLoad(string name)
+    {
+        try
+        {
+            return LevelLoader.Load(PathOf(name, _directory), _registry, _tilesets, _directory);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
     private void Build(Scene scene, string name)
     {
         var path = PathOf(name, _directory);
-        var result = _prepared is { } ready && ready.Name == name ? ready.Result : LevelLoader.Load(path, _registry, _tilesets);
+        var prepared = _prepared is { } ready && ready.Name == name ? ready.Result : null;
         _prepared = null;
+        LevelLoadResult result;
+        try
+        {
+            result = prepared ?? LevelLoader.Load(path, _registry, _tilesets, _directory);
+        }
+        catch (Exception ex)
+        {
+            FailWith(name, new LevelProblem(Path.GetFileName(path), null, $"cannot be read: {ex.GetType().Name}: {ex.Message}"));
+            return;
+        }
+
         if (!result.Succeeded)
         {
             foreach (var p in result.Problems) _world.Log.Error(p.ToString());
@@ -164,7 +189,21 @@ public sealed class LevelScenes
             return;
         }
 
-        Assemble(scene, result.Plan, name);
+        try
+        {
+            Assemble(scene, result.Plan, name);
+        }
+        catch (Exception ex)
+        {
+            // Half a level is no level: the player gets the notice and the way back, as for a rejected map.
+            FailWith(name, new LevelProblem(result.Plan.File, null, $"setting up the level failed: {ex.GetType().Name}: {ex.Message}"));
+        }
+    }
+
+    private void FailWith(string name, LevelProblem problem)
+    {
+        _world.Log.Error(problem.ToString());
+        Fail(name, problem.ToString());
     }
 
     private void Fail(string name, string message)
