@@ -84,10 +84,9 @@ internal sealed class PictureTextures : IDisposable
     /// <summary>Paints a picture into an image; works without a window. The caller unloads the image.</summary>
     public static unsafe Image Paint(Picture picture)
     {
-        var canvas = new PixelCanvas(picture.Width, picture.Height);
-        picture.Paint(canvas);
-        var image = Raylib.GenImageColor(canvas.Width, canvas.Height, new Raylib_cs.Color(0, 0, 0, 0));
-        var bytes = canvas.ToRgba();
+        var raster = Raster.Paint(picture);
+        var image = Raylib.GenImageColor(raster.Width, raster.Height, new Raylib_cs.Color(0, 0, 0, 0));
+        var bytes = raster.Pixels;
         Marshal.Copy(bytes, 0, (IntPtr)image.Data, bytes.Length);
         return image;
     }
