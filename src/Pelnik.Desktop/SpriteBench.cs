@@ -30,7 +30,7 @@ internal static class SpriteBench
         Raylib.SetTargetFPS(0);
         Raylib.SetExitKey(KeyboardKey.Null);
         var textures = new PictureTextures(world.Log);
-        var fonts = new FontSet(world.Log);
+        var fonts = new FontSet(world.Log, FontSet.Prepare());
         try
         {
             if (!host.LoadStartScene()) return 2;
@@ -49,7 +49,7 @@ internal static class SpriteBench
             world.Screen.Width = Raylib.GetScreenWidth();
             world.Screen.Height = Raylib.GetScreenHeight();
             world.Step(1f / 60f);
-            textures.Refresh(world.Pictures);
+            textures.PrepareAll(world.Pictures);
             textures.TryGet(DemoPictures.CRATE, out var crate);
 
             var bare = Measure(frames, () => DrawBare(crate, places, world.CurrentView));

@@ -48,13 +48,13 @@ internal sealed class WorldDrawer
 
         _inWorld = true;
         _scale = _height / (2f * _view.HalfHeight);
-        var world = list.WorldCommands;
-        for (var i = 0; i < world.Count; i++) Execute(world[i]);
+        var world = list.WorldSpan;
+        for (var i = 0; i < world.Length; i++) Execute(world[i]);
 
         _inWorld = false;
         _scale = 1f;
-        var screen = list.ScreenCommands;
-        for (var i = 0; i < screen.Count; i++) Execute(screen[i]);
+        var screen = list.ScreenSpan;
+        for (var i = 0; i < screen.Length; i++) Execute(screen[i]);
         if (_clips.Count > 0)
         {
             _clips.Clear();
@@ -95,7 +95,7 @@ internal sealed class WorldDrawer
 
     private void DrawPicture(in DrawCommand c)
     {
-        if (c.Picture == null || !_textures.TryGet(c.Picture, out var texture))
+        if (!_textures.TryGet(_textures.SlotOf(c), out var texture))
         {
             if (c.Picture != null && _missing.Add(c.Picture)) _log.Warning($"No picture named '{c.Picture}' to draw; drawing a plain box.");
             DrawRectangle(c);

@@ -16,17 +16,36 @@ public sealed class Raster : PicturePainter
 
     /// <summary>A transparent raster; sizes below 1 become 1.</summary>
     public Raster(int width, int height)
+        : this(width, height, null)
+    {
+    }
+
+    /// <summary>
+    /// A transparent raster painting into the first <c>width × height × 4</c> bytes of
+    /// <paramref name="pixels"/> (cleared here), so a caller can keep more after the picture in the
+    /// same array, its mipmaps say. Null makes an array of just the size.
+    /// </summary>
+    public Raster(int width, int height, byte[]? pixels)
     {
         Width = Math.Max(1, width);
         Height = Math.Max(1, height);
-        _pixels = new byte[Width * Height * 4];
+        var size = Width * Height * 4;
+        if (pixels == null)
+        {
+            _pixels = new byte[size];
+            return;
+        }
+
+        if (pixels.Length < size) throw new ArgumentException($"A {Width}×{Height} raster needs {size} bytes, not {pixels.Length}.", nameof(pixels));
+        Array.Clear(pixels, 0, size);
+        _pixels = pixels;
     }
 
     public override int Width { get; }
 
     public override int Height { get; }
 
-    /// <summary>The pixels, 4 bytes each (R, G, B, A), row by row from the top. Writable: the caller may reuse them.</summary>
+    /// <summary>The pixels, 4 bytes each (R, G, B, A), row by row from the top (and whatever the caller keeps after them).</summary>
     public byte[] Pixels => _pixels;
 
     /// <summary>Paints a picture onto a fresh transparent raster of its size.</summary>
