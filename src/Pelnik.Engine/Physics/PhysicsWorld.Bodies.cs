@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
             c.Id = ++_nextColliderId;
             c.ListIndex = _colliders.Count;
             _colliders.Add(c);
+            c.Transform.PhysicsFollowers++;
         }
 
         if (c.IsTrigger) AddTrigger(c);
@@ -41,6 +42,7 @@ public sealed partial class PhysicsWorld
             last.ListIndex = c.ListIndex;
             _colliders.RemoveAt(_colliders.Count - 1);
             c.ListIndex = -1;
+            c.Transform.PhysicsFollowers--;
         }
 
         RefreshCollider(c);
@@ -55,7 +57,9 @@ public sealed partial class PhysicsWorld
     {
         if (c.IsTrigger) AddTrigger(c);
         else RemoveTrigger(c);
-        if (c.Fixture != null) c.Fixture.IsSensor = c.IsTrigger;
+        if (c.Fixture == null) return;
+        c.Fixture.IsSensor = c.IsTrigger;
+        _reconcileAwake = true;
     }
 
     internal void Refilter(Collider c)
@@ -65,6 +69,7 @@ public sealed partial class PhysicsWorld
         var layer = c.Object.Layer;
         f.CollisionCategories = (Category)(1 << layer);
         f.CollidesWith = (Category)_collisionMasks[layer];
+        _reconcileAwake = true;
     }
 
     private void AddTrigger(Collider c)
@@ -109,6 +114,7 @@ public sealed partial class PhysicsWorld
             PoseOf(c.Transform, out var p, out var angle);
             c.OwnBody = _aether.CreateBody(p, angle, ABodyType.Static);
             c.OwnBody.Tag = c;
+            c.OwnBody.IgnoreCCD = true;
         }
 
         if (own) target = c.OwnBody;
@@ -117,6 +123,7 @@ public sealed partial class PhysicsWorld
         {
             _aether.Remove(c.OwnBody);
             c.OwnBody = null;
+            _reconcileAwake = true;
         }
 
         if (c.AttachedRigidbody != rb)
@@ -164,6 +171,7 @@ public sealed partial class PhysicsWorld
         c.Fixture = f;
         c.Proxy = new DistanceProxy(f.Shape, 0);
         Refilter(c);
+        if (c.AttachedRigidbody != null) c.AttachedRigidbody.CcdReach = -1f;
         if (c.AttachedRigidbody != null) ApplyMass(c.AttachedRigidbody);
     }
 
@@ -174,6 +182,8 @@ public sealed partial class PhysicsWorld
         c.Fixture = null;
         c.Proxy = default;
         body?.Remove(f);
+        _reconcileAwake = true;
+        if (c.AttachedRigidbody != null) c.AttachedRigidbody.CcdReach = -1f;
         if (c.AttachedRigidbody != null && body == c.AttachedRigidbody.Body) ApplyMass(c.AttachedRigidbody);
     }
 
@@ -243,6 +253,7 @@ public sealed partial class PhysicsWorld
         {
             rb.ListIndex = _bodies.Count;
             _bodies.Add(rb);
+            rb.Transform.PhysicsFollowers++;
         }
 
         ApplySettings(rb);
@@ -258,8 +269,11 @@ public sealed partial class PhysicsWorld
             last.ListIndex = rb.ListIndex;
             _bodies.RemoveAt(_bodies.Count - 1);
             rb.ListIndex = -1;
+            rb.Transform.PhysicsFollowers--;
         }
 
+        Slept(rb);
+        UpdateConstrained(rb);
         if (_aether.IsLocked)
         {
             QueueBody(rb);
@@ -271,14 +285,18 @@ public sealed partial class PhysicsWorld
         foreach (var c in _scratchColliders) RefreshCollider(c);
         _scratchColliders.Clear();
         if (rb.Body != null) rb.Body.Enabled = false;
+        _reconcileAwake = true;
     }
 
     internal void BodyDestroyed(Rigidbody rb)
     {
+        Slept(rb);
+        UpdateConstrained(rb);
         if (rb.Body != null)
         {
             _aether.Remove(rb.Body);
             rb.Body = null;
+            _reconcileAwake = true;
         }
 
         // Colliders left behind become static, or join a rigid body further up.
@@ -341,17 +359,69 @@ public sealed partial class PhysicsWorld
         body.AngularDamping = rb.AngularDamping;
         // Anything moved by code must never doze through a contact.
         body.SleepingAllowed = type == BodyType.Dynamic;
+        // Sweeps only for what moves fast enough to pass through something (see the step).
+        body.IgnoreCCD = type != BodyType.Dynamic;
+        body.IsBullet = false;
         if (type == BodyType.Static)
         {
             body.LinearVelocity = AVector2.Zero;
             body.AngularVelocity = 0f;
+            Slept(rb);
         }
         else
         {
             body.Awake = true;
+            Woken(rb);
         }
 
+        UpdateConstrained(rb);
         ApplyMass(rb);
+    }
+
+    /// <summary>The rigid body may have been woken through its own settings (a velocity, an impulse).</summary>
+    internal void NoteAwake(Rigidbody rb)
+    {
+        if (rb.Body is { Awake: true }) Woken(rb);
+    }
+
+    /// <summary>The body's frozen axes or gravity scale changed.</summary>
+    internal void ConstraintsChanged(Rigidbody rb) => UpdateConstrained(rb);
+
+    private void Woken(Rigidbody rb)
+    {
+        if (rb.AwakeIndex >= 0 || rb.ListIndex < 0 || rb.Body == null || rb.BodyType == BodyType.Static) return;
+        rb.AwakeIndex = _awake.Count;
+        _awake.Add(rb);
+    }
+
+    private void Slept(Rigidbody rb)
+    {
+        if (rb.AwakeIndex < 0) return;
+        var last = _awake[^1];
+        _awake[rb.AwakeIndex] = last;
+        last.AwakeIndex = rb.AwakeIndex;
+        _awake.RemoveAt(_awake.Count - 1);
+        rb.AwakeIndex = -1;
+    }
+
+    private void UpdateConstrained(Rigidbody rb)
+    {
+        var scale = rb.GravityScale;
+        var wanted = rb.ListIndex >= 0 && rb.Body != null && rb.BodyType != BodyType.Static
+                     && ((rb.Constraints & BodyConstraints.FreezePosition) != 0 || (scale != 1f && scale != 0f));
+        if (wanted == rb.ConstrainedIndex >= 0) return;
+        if (wanted)
+        {
+            rb.ConstrainedIndex = _constrained.Count;
+            _constrained.Add(rb);
+            return;
+        }
+
+        var last = _constrained[^1];
+        _constrained[rb.ConstrainedIndex] = last;
+        last.ConstrainedIndex = rb.ConstrainedIndex;
+        _constrained.RemoveAt(_constrained.Count - 1);
+        rb.ConstrainedIndex = -1;
     }
 
     private void RefreshCollidersBelow(SceneObject o)
