@@ -59,7 +59,7 @@ public sealed partial class PhysicsWorld
         else RemoveTrigger(c);
         if (c.Fixture == null) return;
         c.Fixture.IsSensor = c.IsTrigger;
-        _reconcileAwake = true;
+        Refilter(c);
     }
 
     internal void Refilter(Collider c)
@@ -68,7 +68,10 @@ public sealed partial class PhysicsWorld
         if (f == null) return;
         var layer = c.Object.Layer;
         f.CollisionCategories = (Category)(1 << layer);
-        f.CollidesWith = (Category)_collisionMasks[layer];
+        // The engine finds trigger overlaps itself (FindTriggerPairs). Left to Aether, a trigger
+        // gets a contact with every body near it, and each step Aether tests the awake ones with
+        // Collision.TestOverlap, which builds two DistanceProxy vertex arrays each time.
+        f.CollidesWith = c.IsTrigger ? Category.None : (Category)_collisionMasks[layer];
         _reconcileAwake = true;
     }
 
