@@ -57,6 +57,9 @@ internal static class OptionsParser
                 case "--measure":
                     options.Measure = true;
                     break;
+                case "--bench-floor":
+                    options.BenchFloor = true;
+                    break;
                 case "--data-dir":
                     if (!TakeText(args, ref i, inlineValue, word, out var dir, out error)) return false;
                     options.DataDirectory = dir;
@@ -103,7 +106,7 @@ internal static class OptionsParser
                     return false;
             }
 
-            if (inlineValue != null && word is "--help" or "-h" or "--headless" or "--mute" or "--no-vsync" or "--measure")
+            if (inlineValue != null && word is "--help" or "-h" or "--headless" or "--mute" or "--no-vsync" or "--measure" or "--bench-floor")
             {
                 error = $"option '{word}' takes no value";
                 return false;

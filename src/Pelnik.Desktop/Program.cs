@@ -39,5 +39,7 @@ if (DisplayCheck.Problem() is { } problem)
 
 if (options.BenchSprites is { } sprites) return SpriteBench.Run(options, sprites);
 
-StartupProfile.Start();
+if (options.BenchFloor) return SpriteBench.Floor(options.Frames ?? SpriteBench.FLOOR_FRAMES, measurements);
+
+CacheFolder.StartJitProfile();
 return new WindowApp(options, measurements).Run();

@@ -34,6 +34,9 @@ internal sealed class ProgramOptions
     /// <summary>Measure drawing speed with this many sprites, then quit.</summary>
     public int? BenchSprites { get; set; }
 
+    /// <summary>Draw with raylib alone, none of the game, and print the peak memory: what any window costs.</summary>
+    public bool BenchFloor { get; set; }
+
     /// <summary>Check the level files, then quit.</summary>
     public bool CheckLevels { get; set; }
 

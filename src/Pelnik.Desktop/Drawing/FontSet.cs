@@ -95,7 +95,18 @@ internal sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
+    // fontconfig's answers are remembered, sparing the program a process at each start; a font
+    // file that has gone is asked for again.
     private static string? FindSansFont(string pattern)
+    {
+        var file = CacheFolder.FontPath(pattern);
+        if (CacheFolder.Read(file) is { Length: > 0 } known && File.Exists(known)) return known;
+        var found = AskFontconfig(pattern);
+        if (found != null) CacheFolder.Write(file, found);
+        return found;
+    }
+
+    private static string? AskFontconfig(string pattern)
     {
         try
         {

@@ -1,6 +1,6 @@
 namespace Pelnik.Desktop.Tests;
 
-public class StartupProfileTests
+public class CacheFolderTests
 {
     [Theory]
     [InlineData("/x/cache", "/home/p", "/x/cache/pelnik")]
@@ -10,6 +10,6 @@ public class StartupProfileTests
     [InlineData(null, null, null)]
     public void TheCacheFolderFollowsTheBaseDirectoryRules(string? xdgCacheHome, string? home, string? expected)
     {
-        Assert.Equal(expected, StartupProfile.Folder(xdgCacheHome, home));
+        Assert.Equal(expected, CacheFolder.Find(xdgCacheHome, home));
     }
 }
