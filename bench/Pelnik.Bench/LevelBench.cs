@@ -19,6 +19,9 @@ internal static class LevelBench
     private const int CRATE_REPEATS = 5;
     private const int CRATE_COLUMNS = 200;
     private const float CRATE_FLOOR_Y = -60f;
+
+    // Stacks apart by half a crate, as a level sets them, not touching their neighbours.
+    private const float CRATE_SPACING = 1.5f;
     private const float CRATE_GOAL_MICROSECONDS = 250f;
 
     public static Row Allocations()
@@ -106,11 +109,11 @@ internal static class LevelBench
         var floor = world.CreateObject("Crate Floor");
         floor.Layer = Layers.PLATFORMS;
         floor.Transform.Position = new Vector3(0f, CRATE_FLOOR_Y - 0.5f, 0f);
-        floor.Add<BoxCollider>().Size = new Vector2(CRATE_COLUMNS * 1.2f + 10f, 1f);
+        floor.Add<BoxCollider>().Size = new Vector2(CRATE_COLUMNS * CRATE_SPACING + 10f, 1f);
         for (var i = 0; i < count; i++)
         {
             var o = world.CreateObject("Bench Crate " + i);
-            o.Transform.Position = new Vector3(-CRATE_COLUMNS * 0.6f + i % CRATE_COLUMNS * 1.2f, CRATE_FLOOR_Y + 0.5f + i / CRATE_COLUMNS * 1.05f, 0f);
+            o.Transform.Position = new Vector3(CRATE_SPACING * (i % CRATE_COLUMNS - CRATE_COLUMNS / 2), CRATE_FLOOR_Y + 0.5f + i / CRATE_COLUMNS * 1.05f, 0f);
             crate.Build(o, crate.SizeFor(Vector2.Zero));
         }
     }

@@ -25,8 +25,8 @@ internal static class PhysicsBench
     public const int COMPONENTS = 200;
     private const int COLUMNS = 200;
     private const int SETTLE_FRAMES = 900;
-    private const int BLOCK_FRAMES = 300;
-    private const int REPEATS = 7;
+    private const int CHUNK_FRAMES = 400;
+    private const int CHUNKS = 7;
     private const float FLOOR_WIDTH = 200f;
     private const float BOX = 0.5f;
     private const float BALL_RADIUS = 0.25f;
@@ -46,18 +46,29 @@ internal static class PhysicsBench
 
         for (var i = 0; i < SETTLE_FRAMES; i++) Both();
         Sampling.WarmUp(Both);
+
+        // Frame by frame in turns, so that both meet the same load on a busy machine; each chunk's
+        // ratio is of the two medians, and the figure is the median chunk.
         var ratios = new List<double>();
         var engineTimes = new List<double>();
         var bareTimes = new List<double>();
-        var bytes = 0.0;
-        for (var r = 0; r < REPEATS; r++)
+        var bytes = 0L;
+        for (var chunk = 0; chunk < CHUNKS; chunk++)
         {
-            var b = Sampling.Run(() => bare.Step(Scenes.FRAME), BLOCK_FRAMES);
-            var e = Sampling.Run(() => engine.Step(Scenes.FRAME), BLOCK_FRAMES);
-            bareTimes.Add(b.MedianMicroseconds);
-            engineTimes.Add(e.MedianMicroseconds);
-            ratios.Add(e.MedianMicroseconds / b.MedianMicroseconds);
-            bytes = Math.Max(bytes, e.BytesPerFrame);
+            var b = new double[CHUNK_FRAMES];
+            var e = new double[CHUNK_FRAMES];
+            for (var i = 0; i < CHUNK_FRAMES; i++)
+            {
+                b[i] = Sampling.Time(() => bare.Step(Scenes.FRAME), out _);
+                e[i] = Sampling.Time(() => engine.Step(Scenes.FRAME), out var used);
+                bytes += used;
+            }
+
+            Array.Sort(b);
+            Array.Sort(e);
+            bareTimes.Add(Spread.MedianOf(b));
+            engineTimes.Add(Spread.MedianOf(e));
+            ratios.Add(engineTimes[^1] / bareTimes[^1]);
         }
 
         var drift = 0f;
@@ -72,8 +83,8 @@ internal static class PhysicsBench
 
         var ratio = Spread.Of(ratios);
         Console.WriteLine($"   bare Aether step:   {Spread.Of(bareTimes).Format("µs")}");
-        Console.WriteLine($"   engine frame:       {Spread.Of(engineTimes).Format("µs")}, {bytes:F1} B/frame");
-        Console.WriteLine($"   ratio engine/bare:  {ratio.Format("×", "F2")}");
+        Console.WriteLine($"   engine frame:       {Spread.Of(engineTimes).Format("µs")}, {(double)bytes / (CHUNKS * CHUNK_FRAMES):F1} B/frame");
+        Console.WriteLine($"   ratio engine/bare:  {ratio.Format("×", "F2")}, frame by frame in turns, {CHUNKS} chunks of {CHUNK_FRAMES}");
         Console.WriteLine($"   bodies awake: {awake} of {BODIES}; largest distance between the two worlds' bodies: {drift:G3} units");
         return new Row("engine frame ÷ bare Aether, 200 components + 1,000 resting bodies", "≤ 1.10×", $"{ratio.Median:F2}×", ratio.Median <= 1.10);
     }

@@ -59,6 +59,17 @@ internal static class Sampling
         return frames;
     }
 
+    /// <summary>One frame's time in microseconds, and the bytes it allocated on this thread.</summary>
+    public static double Time(Action frame, out long bytes)
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        frame();
+        var time = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return time;
+    }
+
     /// <summary>Times <paramref name="frames"/> frames one by one; a frame after which <paramref name="counts"/> says false is left out of the bytes.</summary>
     public static Block Run(Action frame, int frames, Func<bool>? counts = null)
     {

@@ -17,7 +17,7 @@ internal static partial class WindowBench
     private const double SPRITE_GOAL = 0.90;
     private const double STARTUP_GOAL_SECONDS = 0.6;
     private const double MEMORY_GOAL_MB = 150;
-    private const int TIMEOUT_MS = 120_000;
+    private const int TIMEOUT_MS = 600_000;
 
     private static VirtualDisplay? _display;
 

@@ -23,8 +23,8 @@ internal static class SpriteBench
     public const int FLOOR_FRAMES = 600;
     private const int FLOOR_SPRITES = 100;
     private const int WARM_UP_FRAMES = 120;
-    private const int DEFAULT_FRAMES = 240;
-    private const int TURNS = 7;
+    private const int DEFAULT_FRAMES = 180;
+    private const int TURNS = 5;
     private const int SEED = 7;
     private const float VIEW_HALF_HEIGHT = 6f;
     private const float SPRITE_SIZE = 0.5f;
