@@ -1,4 +1,6 @@
+using System.Numerics;
 using Pelnik.Engine;
+using Pelnik.Engine.Rendering;
 
 namespace Pelnik.Bench;
 
@@ -44,6 +46,30 @@ internal static class EngineScenarios
         var prober = world.CreateObject("Prober").Add<Prober>();
         Report(world, "1,000 ray casts + 100 box casts + 100 overlap boxes a frame among 1,000 resting bodies" + (autoSync ? "" : ", no auto sync"));
         Console.WriteLine($"   hits in the last frame: {prober.Hits}");
+    }
+
+    public static void Drawing()
+    {
+        var world = Scenes.NewWorld();
+        world.Pictures.Add("crate", 64, 64, _ => { });
+        world.CreateObject("Camera").Add<Camera>().OrthographicSize = 6f;
+        var random = new Random(7);
+        for (var i = 0; i < 2000; i++)
+        {
+            var o = world.CreateObject("Sprite");
+            o.Transform.Position = new Vector3(random.NextSingle() * 20f - 10f, random.NextSingle() * 10f - 5f, 0f);
+            o.Transform.Rotation = Rotations.AboutZ(random.NextSingle() * 360f);
+            var sprite = o.Add<SpriteRenderer>();
+            sprite.Picture = "crate";
+            sprite.Size = new Vector2(0.5f, 0.5f);
+        }
+
+        var list = new DrawList();
+        world.Step(Scenes.FRAME);
+        Sampling.WarmUp(() => world.CollectDrawing(list));
+        var times = new List<double>();
+        for (var r = 0; r < REPEATS; r++) times.Add(Sampling.Run(() => world.CollectDrawing(list), BLOCK_FRAMES).MedianMicroseconds);
+        Console.WriteLine($"   collecting the drawing of 2,000 still sprites: {Spread.Of(times).Format("µs")}");
     }
 
     private static void Report(World world, string what)

@@ -21,6 +21,7 @@ var extras = new (string Name, string What, Action Run)[]
     ("routines", "200 routines and delayed calls", EngineScenarios.Routines),
     ("queries", "1,200 queries a frame", () => EngineScenarios.Queries(autoSync: true)),
     ("queries-nosync", "the same without auto sync", () => EngineScenarios.Queries(autoSync: false)),
+    ("drawing", "collecting the draw list", EngineScenarios.Drawing),
 };
 
 var picks = args.Length == 0 ? ["all"] : args;

@@ -14,16 +14,17 @@ namespace Pelnik.Desktop;
 /// Measures frames per second of the game's loop drawing N sprites and nothing else against a
 /// bare raylib loop drawing the same N textured rectangles, vsync off, in one window: first with
 /// every sprite in view, then with half of them outside it (the bare loop still draws them all, as
-/// a plain loop would; the engine leaves them out). The two loops take turns, and each round's
-/// ratio is the median of its turns. A hidden option: --bench-sprites N [--frames F].
+/// a plain loop would; the engine leaves them out). The two loops take turns frame by frame; a
+/// turn's ratio is of the median frame times, and a round's is the median of its turns. A hidden
+/// option: --bench-sprites N [--frames F, frames a turn].
 /// </summary>
 internal static class SpriteBench
 {
     public const string SCENE = "SpriteBench";
     public const int FLOOR_FRAMES = 600;
     private const int FLOOR_SPRITES = 100;
-    private const int WARM_UP_FRAMES = 120;
-    private const int DEFAULT_FRAMES = 180;
+    private const int WARM_UP_FRAMES = 60;
+    private const int DEFAULT_FRAMES = 120;
     private const int TURNS = 5;
     private const int SEED = 7;
     private const float VIEW_HALF_HEIGHT = 6f;
@@ -68,21 +69,31 @@ internal static class SpriteBench
                     drawer.Draw(list, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 }
 
-                FramesPerSecond(WARM_UP_FRAMES, Bare);
-                FramesPerSecond(WARM_UP_FRAMES, Game);
-                var bare = new List<double>();
-                var game = new List<double>();
+                // Frame by frame in turns, so that both loops meet the same load on a busy machine.
+                for (var i = 0; i < WARM_UP_FRAMES; i++)
+                {
+                    FrameTime(Bare);
+                    FrameTime(Game);
+                }
+
+                var bare = new double[frames];
+                var game = new double[frames];
                 var ratios = new List<double>();
                 for (var turn = 0; turn < TURNS; turn++)
                 {
-                    bare.Add(FramesPerSecond(frames, Bare));
-                    game.Add(FramesPerSecond(frames, Game));
-                    ratios.Add(game[^1] / bare[^1]);
+                    for (var i = 0; i < frames; i++)
+                    {
+                        bare[i] = FrameTime(Bare);
+                        game[i] = FrameTime(Game);
+                    }
+
+                    // Frames per second go as one over the median frame time.
+                    ratios.Add(Median(bare) / Median(game));
                 }
 
                 ratios.Sort();
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                    $"{round}: bare raylib loop {Median(bare):F1} frames/s, game {Median(game):F1} frames/s, culled {list.Culled}, ratio {Median(ratios):F2} (turns {ratios[0]:F2}–{ratios[^1]:F2})"));
+                    $"{round}: bare raylib loop {1.0 / Median(bare):F1} frames/s, game {1.0 / Median(game):F1} frames/s, culled {list.Culled}, ratio {Median(ratios):F2} (turns {ratios[0]:F2}–{ratios[^1]:F2})"));
             }
 
             return 0;
@@ -176,20 +187,17 @@ internal static class SpriteBench
         }
     }
 
-    private static double FramesPerSecond(int frames, Action draw)
+    /// <summary>One drawn frame, presented, in seconds.</summary>
+    private static double FrameTime(Action draw)
     {
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
-        {
-            Raylib.BeginDrawing();
-            draw();
-            Raylib.EndDrawing();
-        }
-
-        return frames / clock.Elapsed.TotalSeconds;
+        var start = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        draw();
+        Raylib.EndDrawing();
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    private static double Median(List<double> values)
+    private static double Median(IEnumerable<double> values)
     {
         var sorted = values.Order().ToArray();
         return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2.0;

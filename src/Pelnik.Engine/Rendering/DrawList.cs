@@ -54,9 +54,8 @@ public sealed class DrawList
 
     public void AddWorld(in DrawCommand command)
     {
-        var c = command;
-        c.Sequence = _sequenceBase + _sequenceNext++;
-        _world.Add(c);
+        _world.Add(command);
+        CollectionsMarshal.AsSpan(_world)[^1].Sequence = _sequenceBase + _sequenceNext++;
     }
 
     public void AddScreen(in DrawCommand command)
@@ -82,15 +81,21 @@ public sealed class DrawList
     /// <summary>Sorts the world commands by layer and order, keeping insertion order on ties; a list already in order is left as it is.</summary>
     public void SortWorld()
     {
-        for (var i = 1; i < _world.Count; i++)
+        var commands = CollectionsMarshal.AsSpan(_world);
+        for (var i = 1; i < commands.Length; i++)
         {
-            if (BySorting(_world[i - 1], _world[i]) > 0)
+            if (!InOrder(commands[i - 1], commands[i]))
             {
                 _world.Sort(BySorting);
                 return;
             }
         }
     }
+
+    private static bool InOrder(in DrawCommand a, in DrawCommand b) =>
+        a.SortingLayer != b.SortingLayer ? a.SortingLayer < b.SortingLayer
+        : a.SortingOrder != b.SortingOrder ? a.SortingOrder < b.SortingOrder
+        : a.Sequence <= b.Sequence;
 
     /// <summary>The world box the camera shows for the screen size, turned by the camera's rotation and boxed again.</summary>
     internal void UpdateView()

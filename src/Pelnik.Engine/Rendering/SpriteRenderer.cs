@@ -77,8 +77,15 @@ public sealed class SpriteRenderer : Renderer, IColored
     /// <summary>The box this sprite covers, as its draw command would give it.</summary>
     public DrawCommand ToCommand()
     {
+        Refresh();
+        return _command;
+    }
+
+    // Works the command out again when the sprite or its transform changed since the last time.
+    private void Refresh()
+    {
         var version = Transform.Version;
-        if (version == _commandTransformVersion && SettingsVersion == _commandSettingsVersion) return _command;
+        if (version == _commandTransformVersion && SettingsVersion == _commandSettingsVersion) return;
         var scale = RenderMath.Scale2D(Transform);
         var flipX = _flipX ^ (scale.X < 0f);
         var flipY = _flipY ^ (scale.Y < 0f);
@@ -105,13 +112,12 @@ public sealed class SpriteRenderer : Renderer, IColored
         _radius = size.Length() * 0.5f;
         _commandTransformVersion = version;
         _commandSettingsVersion = SettingsVersion;
-        return _command;
     }
 
     protected internal override void Draw(DrawList list)
     {
         if (_color.A <= 0f) return;
-        ToCommand();
+        Refresh();
         if (!list.IsVisible(_command.Center, _radius)) return;
         if (_command.PictureSlot != 0 && World.Pictures.AtSlot(_command.PictureSlot) == null)
         {
