@@ -1,5 +1,4 @@
 using Pelnik.Engine.Input;
-using Pelnik.Engine.Tests.Fakes;
 
 namespace Pelnik.Engine.Tests.Input;
 
@@ -11,15 +10,15 @@ public class InputStateTests
     [Fact]
     public void AHeldKeyIsPressedOnItsFirstFrameOnlyAndReleasedOnTheFrameItGoesUp()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var input = world.Input;
         var seen = new List<(bool, bool, bool)>();
         world.CreateObject("probe").Add<Probe>().Frame = () => seen.Add(Edges(input, Key.Space));
 
         input.SetKey(Key.Space, true);
-        world.Step(2, WorldFixture.FRAME);
+        world.Step(2, TestWorld.FRAME);
         input.SetKey(Key.Space, false);
-        world.Step(2, WorldFixture.FRAME);
+        world.Step(2, TestWorld.FRAME);
 
         Assert.Equal([(true, true, false), (true, false, false), (false, false, true), (false, false, false)], seen);
     }
@@ -27,13 +26,13 @@ public class InputStateTests
     [Fact]
     public void ATapBetweenFramesIsDownAndPressedForOneFrameAndReleasedInTheNext()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var input = world.Input;
         var seen = new List<(bool, bool, bool)>();
         world.CreateObject("probe").Add<Probe>().Frame = () => seen.Add(Edges(input, Key.E));
 
         input.Tap(Key.E);
-        world.Step(2, WorldFixture.FRAME);
+        world.Step(2, TestWorld.FRAME);
 
         Assert.Equal([(true, true, false), (false, false, true)], seen);
     }
@@ -41,17 +40,17 @@ public class InputStateTests
     [Fact]
     public void PadButtonsHaveTheSameEdgesAndAnyHeldInputCountsAsKeyboardOrPad()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var input = world.Input;
         var seen = new List<(bool, bool, bool)>();
         world.CreateObject("probe").Add<Probe>().Frame = () =>
             seen.Add((input.WasPressed(GamepadButton.South), input.WasReleased(GamepadButton.South), input.KeyboardOrPadUsed));
 
-        world.Step(WorldFixture.FRAME);
+        world.Step(TestWorld.FRAME);
         input.SetButton(GamepadButton.South, true);
-        world.Step(WorldFixture.FRAME);
+        world.Step(TestWorld.FRAME);
         input.SetButton(GamepadButton.South, false);
-        world.Step(WorldFixture.FRAME);
+        world.Step(TestWorld.FRAME);
 
         Assert.Equal([(false, false, false), (true, false, true), (false, true, true)], seen);
     }

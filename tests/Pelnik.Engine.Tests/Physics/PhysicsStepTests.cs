@@ -1,6 +1,5 @@
 using System.Numerics;
 using Pelnik.Engine.Physics;
-using Pelnik.Engine.Tests.Fakes;
 using static Pelnik.Engine.Tests.Physics.PhysicsScene;
 
 namespace Pelnik.Engine.Tests.Physics;
@@ -11,13 +10,13 @@ namespace Pelnik.Engine.Tests.Physics;
 /// </summary>
 public class PhysicsStepTests
 {
-    private const float FRAME = WorldFixture.FRAME;
+    private const float FRAME = TestWorld.FRAME;
     private const int SETTLE_FRAMES = 240;
 
     /// <summary>A floor and a stack of three unit crates left to fall asleep.</summary>
     private static (World World, SceneObject Floor, Rigidbody[] Stack) SleepingStack()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var floor = Floor(world);
         var stack = new Rigidbody[3];
         for (var i = 0; i < stack.Length; i++) stack[i] = Body(Box(world, "Crate" + i, new Vector2(0f, 0.5f + i * 1.01f), Vector2.One, Layers.OBJECTS), BodyType.Dynamic);
@@ -89,7 +88,7 @@ public class PhysicsStepTests
     [Fact]
     public void MovingAParentByCodeMovesTheCollidersAndBodiesUnderItBeforeTheNextQuery()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         var rig = world.CreateObject("Rig");
         var wall = Box(world, "Wall", new Vector2(2f, 0f), new Vector2(1f, 4f));
         wall.Transform.SetParent(rig.Transform);
@@ -108,7 +107,7 @@ public class PhysicsStepTests
     [Fact]
     public void AFastCrateDoesNotPassThroughAThinPlatform()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         Box(world, "Platform", new Vector2(0f, 0f), new Vector2(4f, 0.1f));
         var crate = Body(Box(world, "Crate", new Vector2(0f, 5f), new Vector2(0.3f, 0.3f)), BodyType.Dynamic);
 
@@ -121,7 +120,7 @@ public class PhysicsStepTests
     [Fact]
     public void AFastKinematicShutterDoesNotPassThroughACrate()
     {
-        var world = WorldFixture.Create();
+        var world = TestWorld.Create();
         Floor(world);
         var crate = Body(Box(world, "Crate", new Vector2(0f, 0.15f), new Vector2(0.3f, 0.3f)), BodyType.Dynamic);
         // 100 units a second is 1.67 a step: without a sweep its steps would land either side of the crate.
