@@ -15,6 +15,7 @@ internal static class LevelBench
 {
     private const int BLOCK_FRAMES = 600;
     private const int REPEATS = 3;
+    private const int STANDING_SETTLE_FRAMES = 3600;
     private const int CRATE_BLOCK_FRAMES = 300;
     private const int CRATE_REPEATS = 5;
     private const int CRATE_COLUMNS = 200;
@@ -32,6 +33,8 @@ internal static class LevelBench
         {
             var world = Load(level);
             var deaths = new DeathWatch(world);
+            // Standing still, the character fidgets now and then: a minute first, so every fidget has been seen once.
+            world.Step(STANDING_SETTLE_FRAMES, Scenes.FRAME);
             var standing = Measure(() => world.Step(Scenes.FRAME), deaths.Steady);
             var player = new ScriptedPlayer(world.Input);
             void Play()

@@ -73,6 +73,7 @@ public sealed partial class PhysicsWorld
         // Collision.TestOverlap, which builds two DistanceProxy vertex arrays each time.
         f.CollidesWith = c.IsTrigger ? Category.None : (Category)_collisionMasks[layer];
         _reconcileAwake = true;
+        MarkChanged(c);
     }
 
     private void AddTrigger(Collider c)
@@ -174,6 +175,7 @@ public sealed partial class PhysicsWorld
         c.Fixture = f;
         c.Proxy = new DistanceProxy(f.Shape, 0);
         Refilter(c);
+        MarkChanged(c);
         if (c.AttachedRigidbody != null) c.AttachedRigidbody.CcdReach = -1f;
         if (c.AttachedRigidbody != null) ApplyMass(c.AttachedRigidbody);
     }
@@ -378,6 +380,7 @@ public sealed partial class PhysicsWorld
         }
 
         UpdateConstrained(rb);
+        for (var i = 0; i < rb.AttachedColliders.Count; i++) MarkChanged(rb.AttachedColliders[i]);
         ApplyMass(rb);
     }
 

@@ -58,8 +58,6 @@ public sealed partial class PhysicsWorld
     private readonly int[] _collisionMasks = new int[Layers.COUNT];
     private int _nextColliderId;
 
-    private Collider? _scanTrigger;
-    private ATransform _scanTransform;
 
     internal PhysicsWorld(World world)
     {
@@ -71,6 +69,8 @@ public sealed partial class PhysicsWorld
         _overlapCallback = OnOverlapFixture;
         _candidateCallback = OnCandidateFixture;
         _triggerCallback = OnTriggerFixture;
+        _restingTriggerCallback = OnRestingTriggerFixture;
+        _isActive = IsActive;
         _queryBox = new PolygonShape(PolygonTools.CreateRectangle(0.5f, 0.5f), 1f);
         _queryCircle = new CircleShape(0.5f, 1f);
     }
@@ -176,7 +176,12 @@ public sealed partial class PhysicsWorld
         if (p == body.Position && angle == rb.SyncedAngle) return;
         body.SetTransform(p, angle);
         rb.SyncedAngle = angle;
-        if (rb.BodyType == BodyType.Static) return;
+        if (rb.BodyType == BodyType.Static)
+        {
+            for (var i = 0; i < rb.AttachedColliders.Count; i++) MarkChanged(rb.AttachedColliders[i]);
+            return;
+        }
+
         body.Awake = true;
         Woken(rb);
     }
@@ -188,7 +193,11 @@ public sealed partial class PhysicsWorld
         if (c.OwnBody != null)
         {
             PoseOf(t, out var p, out var angle);
-            if (p != c.OwnBody.Position || angle != c.OwnBody.Rotation) c.OwnBody.SetTransform(p, angle);
+            if (p != c.OwnBody.Position || angle != c.OwnBody.Rotation)
+            {
+                c.OwnBody.SetTransform(p, angle);
+                MarkChanged(c);
+            }
         }
 
         var placement = ComputePlacement(c, c.AttachedRigidbody?.Transform ?? t);
@@ -303,7 +312,14 @@ public sealed partial class PhysicsWorld
             }
         }
 
-        for (var i = 0; i < _awake.Count; i++) WriteBack(_awake[i]);
+        _stepMovers.Clear();
+        for (var i = 0; i < _awake.Count; i++)
+        {
+            WriteBack(_awake[i]);
+            _awake[i].ActiveScan = _scan + 1;
+            _stepMovers.Add(_awake[i]);
+        }
+
         for (var i = _awake.Count - 1; i >= 0; i--)
         {
             if (!_awake[i].Body!.Awake) Slept(_awake[i]);
@@ -339,36 +355,5 @@ public sealed partial class PhysicsWorld
         rb.SyncedVersion = t.Version;
         var attached = rb.AttachedColliders;
         for (var k = 0; k < attached.Count; k++) attached[k].SyncedVersion = attached[k].Transform.Version;
-    }
-
-    private void FindTriggerPairs()
-    {
-        _tracker.BeginScan();
-        for (var i = 0; i < _triggers.Count; i++)
-        {
-            var trigger = _triggers[i];
-            var fixture = trigger.Fixture;
-            if (fixture == null) continue;
-            fixture.Body.GetTransform(out _scanTransform);
-            fixture.Shape.ComputeAABB(out var aabb, ref _scanTransform, 0);
-            _scanTrigger = trigger;
-            _aether.QueryAABB(_triggerCallback, ref aabb);
-        }
-
-        _scanTrigger = null;
-        _tracker.EndScanAndTell();
-    }
-
-    private bool OnTriggerFixture(Fixture f)
-    {
-        var trigger = _scanTrigger!;
-        var other = (Collider)f.Tag;
-        if (other == trigger || !other.Live || f.Body == trigger.Fixture!.Body) return true;
-        var bodyA = trigger.Fixture.Body;
-        if (bodyA.BodyType == ABodyType.Static && f.Body.BodyType == ABodyType.Static) return true;
-        if (!LayersCollide(trigger.Object.Layer, other.Object.Layer)) return true;
-        f.Body.GetTransform(out var xf);
-        if (Overlaps(trigger.Proxy, _scanTransform, other.Proxy, xf)) _tracker.Touch(trigger, other);
-        return true;
     }
 }

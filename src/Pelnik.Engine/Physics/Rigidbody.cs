@@ -164,6 +164,9 @@ public sealed class Rigidbody : Component
     /// <summary>Place in the physics world's list of bodies awake (or moving) as of the last step, or −1.</summary>
     internal int AwakeIndex { get; set; } = -1;
 
+    /// <summary>The trigger scan after the last step the body was awake in.</summary>
+    internal int ActiveScan { get; set; }
+
     /// <summary>Half the thickness of the body's thinnest shape, or −1 until worked out again; see <see cref="PhysicsWorld"/> on fast bodies.</summary>
     internal float CcdReach { get; set; } = -1f;
 

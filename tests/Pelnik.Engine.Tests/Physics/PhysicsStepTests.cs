@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelnik.Engine.Physics;
+using Pelnik.Engine.Tests.Fakes;
 using static Pelnik.Engine.Tests.Physics.PhysicsScene;
 
 namespace Pelnik.Engine.Tests.Physics;
@@ -130,5 +131,54 @@ public class PhysicsStepTests
         world.Step(6, FRAME);
 
         Assert.True(crate.Transform.Position.X > 0.5f, $"the crate stayed at {crate.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void APlayerWalkingThroughTheTriggerOfASleepingCrateEntersStaysAndLeaves()
+    {
+        var (world, _, stack) = SleepingStack();
+        // As a pushable block carries its push area: a child trigger, a little wider than the crate.
+        var sense = world.CreateObject("Sense", stack[2].Transform);
+        sense.Layer = Layers.TRIGGERS;
+        sense.Add<BoxCollider>().Size = new Vector2(1.4f, 0.8f);
+        sense.Get<BoxCollider>()!.IsTrigger = true;
+        var heard = sense.Add<TriggerRecorder>();
+        world.Step(SETTLE_FRAMES, FRAME); // a new shape wakes its body
+        Assert.False(stack[2].IsAwake);
+        // A ghost of a player: it meets triggers but passes through crates, so nothing wakes them.
+        world.Physics.IgnoreLayerCollision(Layers.DEFAULT, Layers.OBJECTS);
+        var player = Box(world, "Player", new Vector2(-3f, 2.6f), new Vector2(0.5f, 0.5f));
+        Body(player, BodyType.Kinematic);
+        player.Add<FrameMover>().PerFrame = new Vector2(0.1f, 0f);
+
+        world.Step(30, FRAME);
+        Assert.Equal(["entered:Player"], heard.Journal);
+        Assert.False(stack[2].IsAwake);
+
+        world.Step(40, FRAME);
+        Assert.Equal(["entered:Player", "left:Player"], heard.Journal);
+        Assert.InRange(heard.Stays, 10, 25);
+    }
+
+    [Theory]
+    [InlineData("moved away")]
+    [InlineData("put on a layer that ignores it")]
+    public void AStaticTriggerAroundASleepingCrateKeepsItUntilOneOfThemChanges(string change)
+    {
+        var (world, _, stack) = SleepingStack();
+        world.Physics.IgnoreLayerCollision(Layers.IGNORE_RAYS, Layers.OBJECTS);
+        var area = Box(world, "Area", new Vector2(0f, 1f), new Vector2(3f, 3f), Layers.TRIGGERS, trigger: true);
+        var heard = area.Add<TriggerRecorder>();
+
+        world.Step(30, FRAME);
+        Assert.Equal(["entered:Crate0", "entered:Crate1", "entered:Crate2"], heard.Journal.Order());
+        Assert.Equal(3 * 29, heard.Stays); // from the step after each entered
+
+        if (change == "moved away") area.Transform.Position2D = new Vector2(10f, 1f);
+        else area.Layer = Layers.IGNORE_RAYS;
+        world.Step(FRAME);
+
+        Assert.Equal(3, heard.Journal.Count(e => e.StartsWith("left:", StringComparison.Ordinal)));
+        Assert.Equal(0, world.Physics.TriggerPairCount);
     }
 }
