@@ -19,7 +19,7 @@ internal static class EngineScenarios
         Scenes.AddMovers(world, 200);
         Scenes.AddPile(world, 1000, 50);
         world.Step(300, Scenes.FRAME);
-        Report(world, "1,000 bodies in 20-high towers that keep jostling");
+        Report(world, "1,000 bodies dropped in 20-high towers, 300 frames after");
         Console.WriteLine($"   bodies awake at the end: {Scenes.CountAwake(world)} of 1000");
     }
 

@@ -16,7 +16,7 @@ var rows = new (string Name, string What, Func<Row> Run)[]
 
 var extras = new (string Name, string What, Action Run)[]
 {
-    ("towers", "1,000 awake bodies in towers", EngineScenarios.Towers),
+    ("towers", "1,000 bodies in towers", EngineScenarios.Towers),
     ("components", "200 per-frame components", EngineScenarios.Components),
     ("routines", "200 routines and delayed calls", EngineScenarios.Routines),
     ("queries", "1,200 queries a frame", () => EngineScenarios.Queries(autoSync: true)),

@@ -37,10 +37,7 @@ public sealed partial class PhysicsWorld
         _tracker.Remove(c);
         if (c.ListIndex >= 0)
         {
-            var last = _colliders[^1];
-            _colliders[c.ListIndex] = last;
-            last.ListIndex = c.ListIndex;
-            _colliders.RemoveAt(_colliders.Count - 1);
+            SwapRemove(_colliders, c.ListIndex, static (x, i) => x.ListIndex = i);
             c.ListIndex = -1;
             c.Transform.PhysicsFollowers--;
         }
@@ -86,10 +83,7 @@ public sealed partial class PhysicsWorld
     private void RemoveTrigger(Collider c)
     {
         if (c.TriggerIndex < 0) return;
-        var last = _triggers[^1];
-        _triggers[c.TriggerIndex] = last;
-        last.TriggerIndex = c.TriggerIndex;
-        _triggers.RemoveAt(_triggers.Count - 1);
+        SwapRemove(_triggers, c.TriggerIndex, static (x, i) => x.TriggerIndex = i);
         c.TriggerIndex = -1;
     }
 
@@ -269,10 +263,7 @@ public sealed partial class PhysicsWorld
     {
         if (rb.ListIndex >= 0)
         {
-            var last = _bodies[^1];
-            _bodies[rb.ListIndex] = last;
-            last.ListIndex = rb.ListIndex;
-            _bodies.RemoveAt(_bodies.Count - 1);
+            SwapRemove(_bodies, rb.ListIndex, static (x, i) => x.ListIndex = i);
             rb.ListIndex = -1;
             rb.Transform.PhysicsFollowers--;
         }
@@ -403,10 +394,7 @@ public sealed partial class PhysicsWorld
     private void Slept(Rigidbody rb)
     {
         if (rb.AwakeIndex < 0) return;
-        var last = _awake[^1];
-        _awake[rb.AwakeIndex] = last;
-        last.AwakeIndex = rb.AwakeIndex;
-        _awake.RemoveAt(_awake.Count - 1);
+        SwapRemove(_awake, rb.AwakeIndex, static (x, i) => x.AwakeIndex = i);
         rb.AwakeIndex = -1;
     }
 
@@ -423,10 +411,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        var last = _constrained[^1];
-        _constrained[rb.ConstrainedIndex] = last;
-        last.ConstrainedIndex = rb.ConstrainedIndex;
-        _constrained.RemoveAt(_constrained.Count - 1);
+        SwapRemove(_constrained, rb.ConstrainedIndex, static (x, i) => x.ConstrainedIndex = i);
         rb.ConstrainedIndex = -1;
     }
 
@@ -477,5 +462,14 @@ public sealed partial class PhysicsWorld
         }
 
         _pendingColliders.Clear();
+    }
+
+    /// <summary>Takes the item at <paramref name="index"/> out of a list whose items know their places, moving the last into the gap.</summary>
+    private static void SwapRemove<T>(List<T> list, int index, Action<T, int> setIndex)
+    {
+        var last = list[^1];
+        list[index] = last;
+        setIndex(last, index);
+        list.RemoveAt(list.Count - 1);
     }
 }
