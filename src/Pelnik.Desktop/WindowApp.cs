@@ -44,13 +44,24 @@ internal sealed class WindowApp
             _measurements.Mark("content");
             var loaded = host.LoadStartScene();
             _measurements.Mark("scene");
-            return (Host: host, Loaded: loaded);
+            var textures = new PictureTextures(host.World.Log);
+            if (loaded)
+            {
+                // What the start scene shows before its first frame is a fair guess at what the
+                // first frame shows: those pictures start painting now, while the window opens.
+                host.World.Screen.Width = START_WIDTH;
+                host.World.Screen.Height = START_HEIGHT;
+                host.World.CollectDrawing(_drawList);
+                textures.PaintAhead(host.World.Pictures, _drawList);
+            }
+
+            return (Host: host, Loaded: loaded, Textures: textures);
         });
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(options.NoVsync ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(START_WIDTH, START_HEIGHT, TITLE);
-        var (host, loaded) = starting.GetAwaiter().GetResult();
+        var (host, loaded, textures) = starting.GetAwaiter().GetResult();
         var world = host.World;
         if (!Raylib.IsWindowReady())
         {
@@ -67,7 +78,6 @@ internal sealed class WindowApp
         // Without a sound device the backend says so once and every call becomes a no-op.
         using var audio = new Audio.RaylibAudioBackend(world.Log);
         world.Audio.Backend = audio;
-        var textures = new PictureTextures(world.Log);
         var fonts = new FontSet(world.Log, fontAtlas);
         _measurements.Mark("fonts");
         var drawer = new WorldDrawer(textures, fonts, world.Log);

@@ -60,6 +60,25 @@ internal sealed class PictureTextures : IDisposable
     }
 
     /// <summary>
+    /// Starts painting, on the thread pool, every picture <paramref name="list"/> shows that is not
+    /// on the GPU; <see cref="Prepare"/> uploads them when they are shown. Needs no window.
+    /// </summary>
+    public void PaintAhead(PictureBook book, DrawList list)
+    {
+        Follow(book);
+        Want(list.WorldSpan);
+        Want(list.ScreenSpan);
+        foreach (var entry in _wanted)
+        {
+            entry.Wanted = false;
+            if (entry.Ahead != null) continue;
+            entry.Ahead = Task.Run(() => TryPaint(entry));
+        }
+
+        _wanted.Clear();
+    }
+
+    /// <summary>
     /// Uploads pictures painted ahead until <paramref name="budgetMilliseconds"/> have gone, and
     /// keeps a few more painting on the thread pool; at least one upload when one is ready.
     /// </summary>
