@@ -14,7 +14,7 @@ internal sealed class GameHost
     public const float HEADLESS_FRAME_TIME = 1f / 60f;
     public const int HEADLESS_DEFAULT_FRAMES = 600;
 
-    public GameHost(ProgramOptions options)
+    public GameHost(ProgramOptions options, bool logToConsole = true)
     {
         Options = options;
         World = new World(new WorldOptions
@@ -23,7 +23,7 @@ internal sealed class GameHost
             DataDirectory = options.DataDirectory,
             // A chosen data folder holds the preferences too, so a test run leaves the user's alone.
             PreferencesFile = options.DataDirectory == null ? null : Path.Combine(options.DataDirectory, StoragePaths.PREFERENCES_FILE_NAME),
-            LogToConsole = true,
+            LogToConsole = logToConsole,
             LogToFile = true,
         });
         World.AttachFileLog();
@@ -69,6 +69,7 @@ internal sealed class GameHost
     /// <summary>Saves what must outlive the run. Called once when the program ends normally.</summary>
     public void Shutdown()
     {
-        World.Preferences.Save();
+        // An unchanged file is left as the player (or another run) left it.
+        World.Preferences.SaveIfChanged();
     }
 }

@@ -15,8 +15,11 @@ internal static class OptionsParser
           --headless          run without a window (N frames at 1/60 s; 600 without --frames)
           --seed N            seed the game's random numbers
           --mute              play no sound
+          --no-vsync          draw frames as fast as they come instead of at the display's rate
+          --measure           print when each start-up phase ended, then frames per second and peak memory
           --check-levels [DIR]  check every level file of DIR (the shipped levels by default), print each problem and quit
           --write-tileset DIR   write the game's tileset (PNG and .tsj) into DIR for Tiled, and quit
+          --soak MINUTES      run headless for MINUTES with random input on every screen, print the memory, and quit
           --help              show this text
         """;
 
@@ -48,6 +51,15 @@ internal static class OptionsParser
                 case "--mute":
                     options.Mute = true;
                     break;
+                case "--no-vsync":
+                    options.NoVsync = true;
+                    break;
+                case "--measure":
+                    options.Measure = true;
+                    break;
+                case "--bench-floor":
+                    options.BenchFloor = true;
+                    break;
                 case "--data-dir":
                     if (!TakeText(args, ref i, inlineValue, word, out var dir, out error)) return false;
                     options.DataDirectory = dir;
@@ -77,6 +89,10 @@ internal static class OptionsParser
                     if (!TakeNumber(args, ref i, inlineValue, word, 1, out var frames, out error)) return false;
                     options.Frames = frames;
                     break;
+                case "--soak":
+                    if (!TakeNumber(args, ref i, inlineValue, word, 1, out var minutes, out error)) return false;
+                    options.SoakMinutes = minutes;
+                    break;
                 case "--bench-sprites":
                     if (!TakeNumber(args, ref i, inlineValue, word, 1, out var sprites, out error)) return false;
                     options.BenchSprites = sprites;
@@ -90,7 +106,7 @@ internal static class OptionsParser
                     return false;
             }
 
-            if (inlineValue != null && word is "--help" or "-h" or "--headless" or "--mute")
+            if (inlineValue != null && word is "--help" or "-h" or "--headless" or "--mute" or "--no-vsync" or "--measure" or "--bench-floor")
             {
                 error = $"option '{word}' takes no value";
                 return false;

@@ -1,6 +1,9 @@
 using Pelnik.Desktop;
 using Pelnik.Game.Levels;
 
+var measurements = new Measurements();
+measurements.Mark("main");
+
 if (!OptionsParser.TryParse(args, out var options, out var error))
 {
     Console.Error.WriteLine($"Pelnik: {error}.");
@@ -24,6 +27,8 @@ if (options.WriteTileset != null)
 
 if (options.CheckPicture != null) return PictureCheck.Run(options.CheckPicture);
 
+if (options.SoakMinutes is { } minutes) return Soak.Run(options, minutes, Console.Out);
+
 if (options.Headless) return new GameHost(options).RunHeadless();
 
 if (DisplayCheck.Problem() is { } problem)
@@ -34,4 +39,7 @@ if (DisplayCheck.Problem() is { } problem)
 
 if (options.BenchSprites is { } sprites) return SpriteBench.Run(options, sprites);
 
-return new WindowApp(new GameHost(options)).Run();
+if (options.BenchFloor) return SpriteBench.Floor(options.Frames ?? SpriteBench.FLOOR_FRAMES, measurements);
+
+CacheFolder.StartJitProfile();
+return new WindowApp(options, measurements).Run();

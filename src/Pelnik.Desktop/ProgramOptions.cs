@@ -20,6 +20,12 @@ internal sealed class ProgramOptions
 
     public bool Mute { get; set; }
 
+    /// <summary>Draw as fast as the machine can instead of waiting for the display.</summary>
+    public bool NoVsync { get; set; }
+
+    /// <summary>Print the start-up phases, the frame rate and the peak memory.</summary>
+    public bool Measure { get; set; }
+
     public bool Help { get; set; }
 
     /// <summary>Check that this PNG is not blank, then quit (for the smoke run).</summary>
@@ -28,11 +34,17 @@ internal sealed class ProgramOptions
     /// <summary>Measure drawing speed with this many sprites, then quit.</summary>
     public int? BenchSprites { get; set; }
 
+    /// <summary>Draw with raylib alone, none of the game, and print the peak memory: what any window costs.</summary>
+    public bool BenchFloor { get; set; }
+
     /// <summary>Check the level files, then quit.</summary>
     public bool CheckLevels { get; set; }
 
     /// <summary>The folder --check-levels checks; null for the shipped levels.</summary>
     public string? CheckLevelsDirectory { get; set; }
+
+    /// <summary>Run headless with random input for this many minutes, printing the memory, then quit.</summary>
+    public int? SoakMinutes { get; set; }
 
     /// <summary>Write the tileset files into this folder, then quit.</summary>
     public string? WriteTileset { get; set; }

@@ -9,6 +9,8 @@ namespace Pelnik.Desktop;
 /// The window and its loop: sample input, step the world by the frame's time, collect the
 /// drawing, draw it. Closing the window (its button or Alt+F4) or the game's own quit ends the
 /// loop; Esc does not. The game's full-screen requests are applied before each frame.
+/// <para>Opening the window takes the main thread a while, so the world (content and start scene)
+/// and the font's glyphs are made on the thread pool meanwhile; nothing of them touches raylib.</para>
 /// </summary>
 internal sealed class WindowApp
 {
@@ -20,20 +22,47 @@ internal sealed class WindowApp
     /// <summary>Milliseconds of each frame given to baking pictures ahead of their first use.</summary>
     public const double BAKE_AHEAD_BUDGET = 6;
 
-    private readonly GameHost _host;
+    private readonly ProgramOptions _options;
+    private readonly Measurements _measurements;
     private readonly DrawList _drawList = new();
     private readonly InputSampler _input = new();
 
-    public WindowApp(GameHost host) => _host = host;
+    public WindowApp(ProgramOptions options, Measurements measurements)
+    {
+        _options = options;
+        _measurements = measurements;
+    }
 
     /// <summary>Opens the window and runs until it closes or the frame count is reached. Returns the exit code.</summary>
     public int Run()
     {
-        var world = _host.World;
-        var options = _host.Options;
+        var options = _options;
+        var fontAtlas = FontSet.Prepare();
+        var starting = Task.Run(() =>
+        {
+            var host = new GameHost(options);
+            _measurements.Mark("content");
+            var loaded = host.LoadStartScene();
+            _measurements.Mark("scene");
+            var textures = new PictureTextures(host.World.Log);
+            if (loaded)
+            {
+                // What the start scene shows before its first frame is a fair guess at what the
+                // first frame shows: those pictures start painting now, while the window opens.
+                host.World.Screen.Width = START_WIDTH;
+                host.World.Screen.Height = START_HEIGHT;
+                host.World.CollectDrawing(_drawList);
+                textures.PaintAhead(host.World.Pictures, _drawList);
+            }
+
+            return (Host: host, Loaded: loaded, Textures: textures);
+        });
+
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(options.NoVsync ? ConfigFlags.ResizableWindow : ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(START_WIDTH, START_HEIGHT, TITLE);
+        var (host, loaded, textures) = starting.GetAwaiter().GetResult();
+        var world = host.World;
         if (!Raylib.IsWindowReady())
         {
             world.Log.Error("The window could not be opened.");
@@ -42,19 +71,20 @@ internal sealed class WindowApp
 
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
-        Raylib.SetTargetFPS(FALLBACK_FPS);
+        Raylib.SetTargetFPS(options.NoVsync ? 0 : FALLBACK_FPS);
+        _measurements.Mark("window");
         if (QuickClicks.Install() is { } reason) world.Log.Info($"Clicks shorter than a frame go unseen: {reason}.");
 
         // Without a sound device the backend says so once and every call becomes a no-op.
         using var audio = new Audio.RaylibAudioBackend(world.Log);
         world.Audio.Backend = audio;
-        var textures = new PictureTextures(world.Log);
-        var fonts = new FontSet(world.Log);
+        var fonts = new FontSet(world.Log, fontAtlas);
+        _measurements.Mark("fonts");
         var drawer = new WorldDrawer(textures, fonts, world.Log);
         var exitCode = 0;
         try
         {
-            if (!_host.LoadStartScene()) return 2;
+            if (!loaded) return 2;
             var frame = 0;
             while (!Raylib.WindowShouldClose() && !world.Screen.CloseRequested)
             {
@@ -69,23 +99,35 @@ internal sealed class WindowApp
 
                 world.Step(Raylib.GetFrameTime());
                 world.CollectDrawing(_drawList);
-                textures.Refresh(world.Pictures);
+                textures.Prepare(world.Pictures, _drawList);
 
                 Raylib.BeginDrawing();
                 drawer.Draw(_drawList, width, height);
                 Raylib.EndDrawing();
 
                 frame++;
+                if (frame == 1)
+                {
+                    _measurements.Mark("first-frame");
+                    if (options.Measure) _measurements.PrintStartup(Console.Out);
+                    _measurements.StartRun();
+                }
+                else
+                {
+                    _measurements.CountFrame();
+                }
+
                 if (options.Frames is { } limit && frame >= limit)
                 {
                     if (options.Screenshot != null && !SaveScreenshot(options.Screenshot, world.Log)) exitCode = 4;
                     break;
                 }
 
-                textures.BakeAhead(BAKE_AHEAD_BUDGET);
+                textures.BakeAhead(world.Pictures, BAKE_AHEAD_BUDGET);
             }
 
-            _host.Shutdown();
+            host.Shutdown();
+            if (options.Measure) _measurements.PrintRun(Console.Out, textures.Uploaded, textures.UploadedBytes);
         }
         finally
         {

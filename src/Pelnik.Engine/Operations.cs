@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 using System.Reflection;
 
@@ -28,21 +29,35 @@ public static class Operations
     /// <summary>Calls the operation of that name on every component of <paramref name="target"/> that has one; returns how many did.</summary>
     public static int Send(SceneObject target, string name)
     {
+        // The components as they are now (an operation may add or remove some), in a pooled array:
+        // animation events send every few frames.
+        var components = target.Components;
+        var count = components.Count;
+        var snapshot = ArrayPool<Component>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) snapshot[i] = components[i];
         var called = 0;
-        foreach (var c in target.Components.ToArray())
+        try
         {
-            if (c.IsDestroyed) continue;
-            var m = Find(c.GetType(), name);
-            if (m == null) continue;
-            called++;
-            try
+            for (var i = 0; i < count; i++)
             {
-                m.Invoke(c, null);
+                var c = snapshot[i];
+                if (c.IsDestroyed) continue;
+                var m = Find(c.GetType(), name);
+                if (m == null) continue;
+                called++;
+                try
+                {
+                    m.Invoke(c, null);
+                }
+                catch (TargetInvocationException ex) when (ex.InnerException != null)
+                {
+                    target.World.ReportException(c, name, ex.InnerException);
+                }
             }
-            catch (TargetInvocationException ex) when (ex.InnerException != null)
-            {
-                target.World.ReportException(c, name, ex.InnerException);
-            }
+        }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(snapshot, clearArray: true);
         }
 
         return called;

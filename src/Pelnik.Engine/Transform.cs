@@ -27,6 +27,12 @@ public sealed class Transform
     /// <summary>Grows on every change of this transform's world placement (own or inherited).</summary>
     public int Version { get; private set; }
 
+    /// <summary>Rigid bodies and colliders placed by this transform; while there are any, each move is reported to the physics world.</summary>
+    internal int PhysicsFollowers { get; set; }
+
+    /// <summary>Reported to the physics world and not yet synced.</summary>
+    internal bool PhysicsMoveQueued { get; set; }
+
     public Transform? Parent => _parent;
 
     public IReadOnlyList<Transform> Children => _children;
@@ -282,6 +288,7 @@ public sealed class Transform
     private void MarkDirty()
     {
         Version++;
+        if (PhysicsFollowers > 0 && !PhysicsMoveQueued) Object.World.Physics.TransformMoved(this);
         if (_dirty) return;
         _dirty = true;
         for (var i = 0; i < _children.Count; i++) _children[i].MarkDirty();

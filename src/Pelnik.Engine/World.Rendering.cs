@@ -5,8 +5,16 @@ namespace Pelnik.Engine;
 
 public sealed partial class World
 {
-    private readonly List<Renderer> _renderers = new();
+    private static readonly Comparison<Renderer> ByDrawOrder = static (a, b) =>
+        a.SortingLayer != b.SortingLayer ? a.SortingLayer.CompareTo(b.SortingLayer)
+        : a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
+        : a.EnableStamp.CompareTo(b.EnableStamp);
+
+    private readonly List<Renderer> _worldRenderers = new();
+    private readonly List<Renderer> _canvases = new();
     private readonly List<Renderer> _screenRenderers = new();
+    private bool _worldOrderStale;
+    private long _rendererStamp;
     private readonly List<Camera> _cameras = new();
 
     /// <summary>Raw keyboard, gamepad and pointer input, set by the desktop program or a test before each frame.</summary>
@@ -17,9 +25,6 @@ public sealed partial class World
 
     /// <summary>The pictures that sprites and UI images name.</summary>
     public PictureBook Pictures { get; } = new();
-
-    /// <summary>Enabled renderers, in the order they were enabled.</summary>
-    internal List<Renderer> Renderers => _renderers;
 
     /// <summary>Enabled cameras on active objects, in the order they were enabled.</summary>
     internal List<Camera> Cameras => _cameras;
@@ -65,6 +70,7 @@ public sealed partial class World
     /// <summary>
     /// Fills <paramref name="list"/> with what this frame shows: the camera's view, every enabled
     /// world renderer sorted by layer and order, then every screen renderer (canvases) by order.
+    /// World renderers leave out what lies outside the view (<see cref="DrawList.IsVisible"/>).
     /// </summary>
     public void CollectDrawing(DrawList list)
     {
@@ -72,18 +78,15 @@ public sealed partial class World
         list.Camera = CurrentView;
         list.ScreenWidth = Screen.Width;
         list.ScreenHeight = Screen.Height;
-        _screenRenderers.Clear();
-        for (var i = 0; i < _renderers.Count; i++)
+        list.UpdateView();
+        if (_worldOrderStale) SortWorldRenderers();
+        for (var i = 0; i < _worldRenderers.Count; i++)
         {
-            var r = _renderers[i];
-            if (r.OnScreen)
-            {
-                _screenRenderers.Add(r);
-                continue;
-            }
-
+            var r = _worldRenderers[i];
+            if (!r.Live) continue;
             try
             {
+                list.BeginRenderer(r.EnableStamp);
                 r.Draw(list);
             }
             catch (Exception ex)
@@ -92,7 +95,11 @@ public sealed partial class World
             }
         }
 
+        // Renderers come in draw order, so this only sorts when one adds commands of other orders.
         list.SortWorld();
+        _screenRenderers.Clear();
+        _screenRenderers.AddRange(_canvases);
+
         SortStable(_screenRenderers);
         for (var i = 0; i < _screenRenderers.Count; i++)
         {
@@ -105,6 +112,33 @@ public sealed partial class World
                 ReportException(_screenRenderers[i], "Draw", ex);
             }
         }
+    }
+
+    internal void AddRenderer(Renderer r)
+    {
+        r.EnableStamp = ++_rendererStamp;
+        if (r.OnScreen)
+        {
+            _canvases.Add(r);
+            return;
+        }
+
+        _worldRenderers.Add(r);
+        _worldOrderStale = true;
+    }
+
+    internal void RemoveRenderer(Renderer r)
+    {
+        if (r.OnScreen) _canvases.Remove(r);
+        else _worldRenderers.Remove(r);
+    }
+
+    internal void WorldRenderOrderChanged() => _worldOrderStale = true;
+
+    private void SortWorldRenderers()
+    {
+        _worldOrderStale = false;
+        _worldRenderers.Sort(ByDrawOrder);
     }
 
     // Canvases of equal order keep the order they were enabled in, as pointer hits assume;

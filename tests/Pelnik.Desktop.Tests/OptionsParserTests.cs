@@ -23,7 +23,7 @@ public class OptionsParserTests
     public void EveryOptionIsRead()
     {
         var o = Parse("--data-dir", "/tmp/p", "--scene", "Level 1", "--frames", "120", "--screenshot", "out.png",
-            "--headless", "--seed", "-7", "--mute", "--help");
+            "--headless", "--seed", "-7", "--mute", "--help", "--no-vsync", "--measure");
 
         Assert.Equal("/tmp/p", o.DataDirectory);
         Assert.Equal("Level 1", o.Scene);
@@ -33,17 +33,20 @@ public class OptionsParserTests
         Assert.Equal(-7, o.Seed);
         Assert.True(o.Mute);
         Assert.True(o.Help);
+        Assert.True(o.NoVsync);
+        Assert.True(o.Measure);
     }
 
     [Fact]
     public void ValuesMayFollowAnEqualsSign()
     {
-        var o = Parse("--frames=3", "--scene=Demo", "--check-picture=a.png", "--bench-sprites=2000");
+        var o = Parse("--frames=3", "--scene=Demo", "--check-picture=a.png", "--bench-sprites=2000", "--soak=60");
 
         Assert.Equal(3, o.Frames);
         Assert.Equal("Demo", o.Scene);
         Assert.Equal("a.png", o.CheckPicture);
         Assert.Equal(2000, o.BenchSprites);
+        Assert.Equal(60, o.SoakMinutes);
     }
 
     [Theory]
@@ -71,6 +74,7 @@ public class OptionsParserTests
     [InlineData("unknown option '--fly'", "--fly")]
     [InlineData("unknown option 'play'", "play")]
     [InlineData("'--frames' needs a number", "--frames")]
+    [InlineData("'--soak' needs a whole number of at least 1, not '0'", "--soak", "0")]
     [InlineData("not 'ten'", "--frames", "ten")]
     [InlineData("at least 1", "--frames", "0")]
     [InlineData("not '1.5'", "--seed", "1.5")]
@@ -78,6 +82,7 @@ public class OptionsParserTests
     [InlineData("'--scene' needs a value", "--scene", "--headless")]
     [InlineData("'--data-dir' needs a value", "--data-dir=")]
     [InlineData("takes no value", "--headless=yes")]
+    [InlineData("takes no value", "--no-vsync=1")]
     public void BadWordsAreNamed(string expected, params string[] args)
     {
         Assert.False(OptionsParser.TryParse(args, out _, out var error));
@@ -87,7 +92,7 @@ public class OptionsParserTests
     [Fact]
     public void TheUsageNamesEveryPublicOption()
     {
-        foreach (var option in new[] { "--data-dir", "--scene", "--frames", "--screenshot", "--headless", "--seed", "--mute", "--check-levels", "--write-tileset", "--help" })
+        foreach (var option in new[] { "--data-dir", "--scene", "--frames", "--screenshot", "--headless", "--seed", "--mute", "--no-vsync", "--measure", "--check-levels", "--write-tileset", "--help" })
         {
             Assert.Contains(option, OptionsParser.USAGE);
         }

@@ -58,13 +58,13 @@ public sealed class GameContentTests : IDisposable
         var player = LevelManager.Of(world)!.Players[0];
         var end = world.FindFirst<LevelEnd>()!.Transform.Position;
         player.Transform.Position = new Vector3(end.X, end.Y - 1f, 0f);
-        world.Step(10, FRAME);
-        var clear = world.FindFirst<LevelClearPanel>()!;
-        Assert.True(clear.Panel!.ActiveInHierarchy);
+        world.Step(10 + (int)(60 * (LevelClearWindow.FINISH_BEAT + 1f)), FRAME);
+        var clear = world.FindFirst<LevelClearWindow>()!;
+        Assert.True(clear.Object.ActiveInHierarchy);
         Assert.Empty(ProgressFiles);
 
         // Home: the home page's controller takes over, and it records.
-        clear.Home();
+        clear.HomePageButton!.Click();
         StepUntilLoaded(GameplayDataHelper.HOME_PAGE_SCENE);
         var home = GameplayDataHelper.Instance!;
         Assert.NotSame(standIn, home);

@@ -24,13 +24,7 @@ public sealed class PlayThroughTests : IDisposable
         _run.Dispose();
     }
 
-    private JsonMembers FileOf(string assetName)
-    {
-        var path = _run.DataFile(assetName + ".pelnikdata");
-        Assert.True(File.Exists(path), path);
-        Assert.True(JsonMembers.TryParse(File.ReadAllText(path), out var members, out var error), error);
-        return members;
-    }
+    private JsonMembers FileOf(string assetName) => _run.FileOf(assetName);
 
     [Fact]
     public void TheFirstLevelPlayedByKeysIsRecordedAndUnlocksTheSecond()
@@ -78,12 +72,13 @@ public sealed class PlayThroughTests : IDisposable
         Assert.Equal(4, run.Reader.Read.Count);
         Assert.DoesNotContain(_run.Log.Lines, l => l.Level >= LogLevel.Warning);
 
-        // The level clear panel offers the next level, and it leads there.
-        var clear = world.FindFirst<Pelnik.Game.Screens.LevelClear.LevelClearPanel>()!;
-        Assert.True(clear.Panel!.ActiveInHierarchy);
-        Assert.Contains($"{picked:d2}/05", clear.Summary!.Text);
-        Assert.True(clear.NextButton!.ActiveSelf);
-        clear.Next();
+        // The level clear window counts the pick-ups, offers the next level, and it leads there.
+        world.Step(60 * 3, F);
+        var clear = world.FindFirst<Pelnik.Game.Screens.LevelClear.LevelClearWindow>()!;
+        Assert.True(clear.Object.ActiveInHierarchy);
+        Assert.Equal($"{picked}", world.FindByName("Collected")!.Get<Pelnik.Engine.UI.Label>()!.Text);
+        Assert.True(clear.NextLevelButton!.Object.ActiveSelf);
+        clear.NextLevelButton.Click();
         for (var i = 0; i < 300 && world.Scenes.Active.Name != "Level2"; i++) world.Step(FRAME);
         Assert.Equal("Level2", world.Scenes.Active.Name);
 

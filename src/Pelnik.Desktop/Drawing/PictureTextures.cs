@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Engine.Rendering;
 using Raylib_cs;
@@ -7,116 +6,271 @@ using Raylib_cs;
 namespace Pelnik.Desktop.Drawing;
 
 /// <summary>
-/// The world's pictures baked into GPU textures (which needs the window). A picture is baked the
-/// first time it is drawn; <see cref="BakeAhead"/> bakes the others a few at a time in the time a
-/// frame has left, so that neither the first frame nor a new screen waits for every picture of
-/// the game. <see cref="Refresh"/> lets go of pictures the book replaced or dropped.
+/// The world's pictures as GPU textures, painted when first drawn. Before each frame is drawn,
+/// <see cref="Prepare"/> finds the pictures its draw list shows that are not on the GPU yet, paints
+/// them side by side on the thread pool (each with its mipmaps, 4 bytes a pixel) and uploads them;
+/// the painted pixels go as soon as they are on the GPU. So the first frame pays only for what it
+/// shows. After each frame <see cref="BakeAhead"/> paints the others a few at a time on the thread
+/// pool and uploads what is done in the time the frame has left, so that a new screen finds its
+/// pictures ready. Textures are found by the picture's slot.
 /// </summary>
 internal sealed class PictureTextures : IDisposable
 {
-    private readonly Dictionary<string, (Picture Source, Texture2D Texture)> _textures = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
-    private readonly Queue<Picture> _ahead = new();
+    private readonly List<Entry?> _bySlot = [];
+    private readonly List<Entry> _wanted = new();
+    private readonly List<Entry> _ahead = new();
+
+    // The cores but one or two, so painting a level's pictures does not crowd out the rest of the machine.
+    private readonly ParallelOptions _painters = new() { MaxDegreeOfParallelism = Math.Max(1, Math.Min(8, Environment.ProcessorCount - 1)) };
+    // Few at a time, so baking ahead neither holds much memory nor crowds out the game.
+    private const int AHEAD_IN_FLIGHT = 2;
+
     private readonly Log _log;
     private PictureBook? _book;
     private int _version = -1;
+    private int _aheadSlot = 1;
 
     public PictureTextures(Log log) => _log = log;
 
-    /// <summary>Takes the book's pictures as they are now: replaced ones go, new ones wait to be drawn or baked ahead.</summary>
-    public void Refresh(PictureBook book)
+    /// <summary>Pictures on the GPU.</summary>
+    public int Uploaded { get; private set; }
+
+    /// <summary>Bytes of the pictures on the GPU, mipmaps included.</summary>
+    public long UploadedBytes { get; private set; }
+
+    /// <summary>Paints and uploads, side by side, every picture <paramref name="list"/> shows that is not on the GPU. Needs the window.</summary>
+    public void Prepare(PictureBook book, DrawList list)
     {
-        if (ReferenceEquals(book, _book) && book.Version == _version) return;
-        _book = book;
-        _version = book.Version;
-        foreach (var name in _textures.Keys.ToList())
+        Follow(book);
+        Want(list.WorldSpan);
+        Want(list.ScreenSpan);
+        PaintAndUploadWanted();
+    }
+
+    /// <summary>Paints and uploads every picture of the book now. For the sprite bench.</summary>
+    public void PrepareAll(PictureBook book)
+    {
+        Follow(book);
+        for (var slot = 1; slot < book.SlotCount; slot++)
         {
-            var baked = _textures[name];
-            if (book.TryGet(name, out var now) && ReferenceEquals(now, baked.Source)) continue;
-            Raylib.UnloadTexture(baked.Texture);
-            _textures.Remove(name);
+            if (EntryAt(slot) is { Texture.Id: 0, Failed: false } entry) _wanted.Add(entry);
         }
 
-        _failed.Clear();
-        _ahead.Clear();
-        foreach (var picture in book.All)
+        PaintAndUploadWanted();
+    }
+
+    /// <summary>
+    /// Starts painting, on the thread pool, every picture <paramref name="list"/> shows that is not
+    /// on the GPU; <see cref="Prepare"/> uploads them when they are shown. Needs no window.
+    /// </summary>
+    public void PaintAhead(PictureBook book, DrawList list)
+    {
+        Follow(book);
+        Want(list.WorldSpan);
+        Want(list.ScreenSpan);
+        foreach (var entry in _wanted)
         {
-            if (!_textures.ContainsKey(picture.Name)) _ahead.Enqueue(picture);
+            entry.Wanted = false;
+            if (entry.Ahead != null) continue;
+            entry.Ahead = Task.Run(() => TryPaint(entry));
+        }
+
+        _wanted.Clear();
+    }
+
+    /// <summary>
+    /// Uploads pictures painted ahead until <paramref name="budgetMilliseconds"/> have gone, and
+    /// keeps a few more painting on the thread pool; at least one upload when one is ready.
+    /// </summary>
+    public void BakeAhead(PictureBook book, double budgetMilliseconds)
+    {
+        Follow(book);
+        var start = Stopwatch.GetTimestamp();
+        for (var i = 0; i < _ahead.Count;)
+        {
+            var entry = _ahead[i];
+            if (!entry.Ahead!.IsCompleted)
+            {
+                i++;
+                continue;
+            }
+
+            _ahead.RemoveAt(i);
+            if (entry.Texture.Id == 0 && !entry.Failed) Upload(entry);
+            if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) return;
+        }
+
+        while (_ahead.Count < AHEAD_IN_FLIGHT && _aheadSlot < book.SlotCount)
+        {
+            if (EntryAt(_aheadSlot++) is { Texture.Id: 0, Failed: false, Ahead: null } entry)
+            {
+                entry.Ahead = Task.Run(() => TryPaint(entry));
+                _ahead.Add(entry);
+            }
         }
     }
 
-    /// <summary>Bakes waiting pictures until <paramref name="budgetMilliseconds"/> have gone (at least one when any waits).</summary>
-    public void BakeAhead(double budgetMilliseconds)
+    /// <summary>The texture of the picture in a slot (see <see cref="PictureBook.SlotOf"/>), painted now if <see cref="Prepare"/> did not.</summary>
+    public bool TryGet(int slot, out Texture2D texture)
     {
-        var clock = Stopwatch.StartNew();
-        while (_ahead.Count > 0)
-        {
-            var picture = _ahead.Dequeue();
-            if (!_textures.ContainsKey(picture.Name) && !_failed.Contains(picture.Name)) Store(picture);
-            if (clock.Elapsed.TotalMilliseconds >= budgetMilliseconds) return;
-        }
+        texture = default;
+        if (EntryAt(slot) is not { } entry) return false;
+        if (entry.Texture.Id == 0 && !entry.Failed) Upload(entry);
+        texture = entry.Texture;
+        return texture.Id != 0;
     }
 
-    /// <summary>The texture of picture <paramref name="name"/>, baked now if it has not been; false for a picture the book lacks or that failed.</summary>
+    /// <summary>The texture of the picture of that name; see <see cref="TryGet(int, out Texture2D)"/>.</summary>
     public bool TryGet(string name, out Texture2D texture)
     {
-        if (_textures.TryGetValue(name, out var baked))
-        {
-            texture = baked.Texture;
-            return true;
-        }
-
         texture = default;
-        if (_book == null || _failed.Contains(name) || !_book.TryGet(name, out var picture)) return false;
-        if (Store(picture) is not { } made) return false;
-        texture = made;
-        return true;
+        return _book != null && TryGet(_book.SlotOf(name), out texture);
     }
 
-    private Texture2D? Store(Picture picture)
+    /// <summary>The slot a command's picture is in: its own, or its name's.</summary>
+    public int SlotOf(in DrawCommand c) => c.PictureSlot > 0 ? c.PictureSlot : c.Picture != null && _book != null ? _book.SlotOf(c.Picture) : 0;
+
+    // A picture replaced in the book loses its texture; the new one is painted when next shown,
+    // or ahead; pictures added since are looked at ahead too.
+    private void Follow(PictureBook book)
     {
-        var texture = Bake(picture);
-        if (texture is { } t) _textures[picture.Name] = (picture, t);
-        else _failed.Add(picture.Name);
-        return texture;
+        if (ReferenceEquals(book, _book) && book.Version == _version) return;
+        if (!ReferenceEquals(book, _book)) Dispose();
+        _book = book;
+        _version = book.Version;
+        _aheadSlot = 1;
+        for (var slot = 1; slot < _bySlot.Count; slot++)
+        {
+            if (_bySlot[slot] is { } entry && !ReferenceEquals(entry.Source, book.AtSlot(slot))) Forget(slot);
+        }
     }
 
-    /// <summary>Paints a picture into an image; works without a window. The caller unloads the image.</summary>
-    public static unsafe Image Paint(Picture picture)
+    private Entry? EntryAt(int slot)
     {
-        var canvas = new PixelCanvas(picture.Width, picture.Height);
-        picture.Paint(canvas);
-        var image = Raylib.GenImageColor(canvas.Width, canvas.Height, new Raylib_cs.Color(0, 0, 0, 0));
-        var bytes = canvas.ToRgba();
-        Marshal.Copy(bytes, 0, (IntPtr)image.Data, bytes.Length);
-        return image;
+        if (_book == null || slot <= 0) return null;
+        while (_bySlot.Count <= slot) _bySlot.Add(null);
+        if (_bySlot[slot] is { } entry) return entry;
+        if (_book.AtSlot(slot) is not { } picture) return null;
+        entry = new Entry(picture);
+        _bySlot[slot] = entry;
+        return entry;
     }
 
-    private unsafe Texture2D? Bake(Picture picture)
+    private void Want(ReadOnlySpan<DrawCommand> commands)
     {
-        Image image;
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Shape != DrawShape.Picture) continue;
+            if (EntryAt(SlotOf(c)) is { Texture.Id: 0, Failed: false, Wanted: false } entry)
+            {
+                entry.Wanted = true;
+                _wanted.Add(entry);
+            }
+        }
+    }
+
+    // Painted side by side (this thread helps), then uploaded here, where the window lives.
+    private void PaintAndUploadWanted()
+    {
+        if (_wanted.Count == 0) return;
+        if (_wanted.Count == 1) PaintUnlessAhead(_wanted[0]);
+        else Parallel.For(0, _wanted.Count, _painters, i => PaintUnlessAhead(_wanted[i]));
+        foreach (var entry in _wanted) Upload(entry);
+        _wanted.Clear();
+    }
+
+    // One painted ahead is waited for when uploaded.
+    private static void PaintUnlessAhead(Entry entry)
+    {
+        if (entry.Ahead == null) TryPaint(entry);
+    }
+
+    private static void TryPaint(Entry entry)
+    {
         try
         {
-            image = Paint(picture);
+            entry.Painted = PaintedPicture.Paint(entry.Source);
         }
         catch (Exception ex)
         {
-            _log.Error($"Picture '{picture.Name}' failed to paint: {ex.GetType().Name}: {ex.Message}");
-            return null;
+            entry.Problem = $"{ex.GetType().Name}: {ex.Message}";
+        }
+    }
+
+    private void Upload(Entry entry)
+    {
+        entry.Wanted = false;
+        // Painting ahead, on another thread: its result is as good as painting it here.
+        entry.Ahead?.Wait();
+        entry.Ahead = null;
+        if (entry.Painted == null && entry.Problem == null) TryPaint(entry);
+        var painted = entry.Painted;
+        entry.Painted = null;
+        if (painted == null)
+        {
+            entry.Failed = true;
+            _log.Error($"Picture '{entry.Source.Name}' failed to paint: {entry.Problem}");
+            return;
         }
 
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        // Mipmaps keep small sprites smooth; repeat lets surfaces tile and scroll.
-        Raylib.GenTextureMipmaps(&texture);
+        var texture = painted.Upload();
+        if (texture.Id == 0)
+        {
+            entry.Failed = true;
+            _log.Error($"Picture '{entry.Source.Name}' could not be put on the GPU.");
+            return;
+        }
+
+        // Repeat lets surfaces tile and scroll; the mipmaps keep small sprites smooth.
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
-        return texture;
+        entry.Texture = texture;
+        entry.Bytes = painted.Pixels.Length;
+        Uploaded++;
+        UploadedBytes += entry.Bytes;
+    }
+
+    private void Forget(int slot)
+    {
+        var entry = _bySlot[slot]!;
+        _bySlot[slot] = null;
+        _ahead.Remove(entry);
+        if (entry.Texture.Id == 0) return;
+        Raylib.UnloadTexture(entry.Texture);
+        Uploaded--;
+        UploadedBytes -= entry.Bytes;
     }
 
     public void Dispose()
     {
-        foreach (var (_, baked) in _textures.Values) Raylib.UnloadTexture(baked);
-        _textures.Clear();
+        for (var slot = 1; slot < _bySlot.Count; slot++)
+        {
+            if (_bySlot[slot] != null) Forget(slot);
+        }
+    }
+
+    private sealed class Entry(Picture source)
+    {
+        public Picture Source { get; } = source;
+
+        /// <summary>Painted and not yet uploaded.</summary>
+        public PaintedPicture? Painted { get; set; }
+
+        /// <summary>Why painting failed.</summary>
+        public string? Problem { get; set; }
+
+        public Texture2D Texture { get; set; }
+
+        public long Bytes { get; set; }
+
+        /// <summary>Painting or uploading it failed (logged once); it is drawn as a plain box.</summary>
+        public bool Failed { get; set; }
+
+        /// <summary>Already on this frame's list of pictures to paint.</summary>
+        public bool Wanted { get; set; }
+
+        /// <summary>Being painted ahead of its first showing.</summary>
+        public Task? Ahead { get; set; }
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Pelnik.Engine.Rendering;
 using Raylib_cs;
 using EngineColor = Pelnik.Engine.Color;
@@ -17,10 +18,13 @@ internal sealed class WorldDrawer
     private const float LINE_HEIGHT = 1.15f;
     private const int TEXT_CACHE_LIMIT = 1024;
 
+    // Wrap widths are told apart to an eighth of the font size.
+    private const int WRAP_STEPS = 8;
+
     private readonly PictureTextures _textures;
     private readonly FontSet _fonts;
     private readonly Stack<Rectangle> _clips = new();
-    private readonly Dictionary<TextKey, string[]> _layouts = new();
+    private readonly Dictionary<TextKey, TextLine[]> _layouts = new();
     private readonly HashSet<string> _missing = new(StringComparer.Ordinal);
     private readonly Pelnik.Engine.Diagnostics.Log _log;
 
@@ -48,13 +52,13 @@ internal sealed class WorldDrawer
 
         _inWorld = true;
         _scale = _height / (2f * _view.HalfHeight);
-        var world = list.WorldCommands;
-        for (var i = 0; i < world.Count; i++) Execute(world[i]);
+        var world = list.WorldSpan;
+        for (var i = 0; i < world.Length; i++) Execute(world[i]);
 
         _inWorld = false;
         _scale = 1f;
-        var screen = list.ScreenCommands;
-        for (var i = 0; i < screen.Count; i++) Execute(screen[i]);
+        var screen = list.ScreenSpan;
+        for (var i = 0; i < screen.Length; i++) Execute(screen[i]);
         if (_clips.Count > 0)
         {
             _clips.Clear();
@@ -95,7 +99,7 @@ internal sealed class WorldDrawer
 
     private void DrawPicture(in DrawCommand c)
     {
-        if (c.Picture == null || !_textures.TryGet(c.Picture, out var texture))
+        if (!_textures.TryGet(_textures.SlotOf(c), out var texture))
         {
             if (c.Picture != null && _missing.Add(c.Picture)) _log.Warning($"No picture named '{c.Picture}' to draw; drawing a plain box.");
             DrawRectangle(c);
@@ -163,14 +167,14 @@ internal sealed class WorldDrawer
         else Raylib.DrawTriangle(a, b, c, color);
     }
 
-    private void DrawText(in DrawCommand c)
+    private unsafe void DrawText(in DrawCommand c)
     {
         if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0f) return;
         var font = c.Bold ? _fonts.BoldFont : _fonts.Font;
         var size = c.FontSize * _scale;
         var spacing = _fonts.Spacing(size);
         var box = c.Size * _scale;
-        var lines = Layout(font, c.Text, size, spacing, c.Wrap ? box.X : float.PositiveInfinity, c.Bold);
+        var lines = Layout(font, c.Text, c.Wrap ? box.X / size : float.PositiveInfinity, c.Bold);
         var lineHeight = size * LINE_HEIGHT;
         var blockHeight = lines.Length * lineHeight - (lineHeight - size);
         var top = c.Alignment switch
@@ -185,8 +189,8 @@ internal sealed class WorldDrawer
         for (var i = 0; i < lines.Length; i++)
         {
             var line = lines[i];
-            if (line.Length == 0) continue;
-            var width = Raylib.MeasureTextEx(font, line, size, spacing).X;
+            if (line.IsEmpty) continue;
+            var width = line.Width * size;
             var left = c.Alignment switch
             {
                 TextAlignment.TopLeft or TextAlignment.Left or TextAlignment.BottomLeft => -box.X / 2f,
@@ -194,22 +198,28 @@ internal sealed class WorldDrawer
                 _ => -width / 2f,
             };
             var origin = new Vector2(-left, -(top + i * lineHeight));
-            Raylib.DrawTextPro(font, line, center, origin, angle, size, spacing, color);
+            fixed (byte* text = line.Utf8) Raylib.DrawTextPro(font, (sbyte*)text, center, origin, angle, size, spacing, color);
         }
     }
 
-    /// <summary>Splits text into lines at new-lines and, when wrapping, between words that pass the width.</summary>
-    private string[] Layout(Font font, string text, float size, float spacing, float maxWidth, bool bold)
+    /// <summary>
+    /// Splits text into lines at new-lines and, when wrapping, between words that pass the width,
+    /// given in font sizes (a text's width grows with its size, spacing included, so one layout
+    /// serves every size, as while a label's pop tween scales it). Laid out and measured once per
+    /// text; the lines keep their UTF-8 bytes, so drawing them marshals nothing.
+    /// </summary>
+    private TextLine[] Layout(Font font, string text, float maxWidth, bool bold)
     {
-        var key = new TextKey(text, (int)(size * 4f), float.IsInfinity(maxWidth) ? -1 : (int)maxWidth, bold);
+        var key = new TextKey(text, float.IsInfinity(maxWidth) ? -1 : (int)(maxWidth * WRAP_STEPS), bold);
         if (_layouts.TryGetValue(key, out var cached)) return cached;
         if (_layouts.Count >= TEXT_CACHE_LIMIT) _layouts.Clear();
-        var result = new List<string>();
+        var wrapAt = key.Width / (float)WRAP_STEPS;
+        var result = new List<TextLine>();
         foreach (var paragraph in text.Split('\n'))
         {
-            if (float.IsInfinity(maxWidth))
+            if (key.Width < 0)
             {
-                result.Add(paragraph);
+                result.Add(Line(font, paragraph));
                 continue;
             }
 
@@ -217,9 +227,9 @@ internal sealed class WorldDrawer
             foreach (var word in paragraph.Split(' '))
             {
                 var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && Raylib.MeasureTextEx(font, candidate, size, spacing).X > maxWidth)
+                if (line.Length > 0 && Line(font, candidate).Width > wrapAt)
                 {
-                    result.Add(line);
+                    result.Add(Line(font, line));
                     line = word;
                 }
                 else
@@ -228,12 +238,22 @@ internal sealed class WorldDrawer
                 }
             }
 
-            result.Add(line);
+            result.Add(Line(font, line));
         }
 
         var lines = result.ToArray();
         _layouts[key] = lines;
         return lines;
+    }
+
+    // Measured at the font's own size, as a width per unit of size.
+    private unsafe TextLine Line(Font font, string text)
+    {
+        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        float width;
+        fixed (byte* p = bytes) width = Raylib.MeasureTextEx(font, (sbyte*)p, FontSet.BASE_SIZE, _fonts.Spacing(FontSet.BASE_SIZE)).X;
+        return new TextLine(bytes, width / FontSet.BASE_SIZE);
     }
 
     private void BeginClip(in DrawCommand c)
@@ -294,5 +314,12 @@ internal sealed class WorldDrawer
         (byte)(Math.Clamp(c.B, 0f, 1f) * 255f + 0.5f),
         (byte)(Math.Clamp(c.A, 0f, 1f) * 255f + 0.5f));
 
-    private readonly record struct TextKey(string Text, int Size, int Width, bool Bold);
+    /// <summary>A text, the width it wraps at in font sizes times <see cref="WRAP_STEPS"/> (−1 when it does not wrap), and its face.</summary>
+    private readonly record struct TextKey(string Text, int Width, bool Bold);
+
+    /// <summary>A line's UTF-8 bytes, ending in a zero, and its width per unit of font size.</summary>
+    private sealed record TextLine(byte[] Utf8, float Width)
+    {
+        public bool IsEmpty => Utf8.Length <= 1;
+    }
 }

@@ -2,10 +2,15 @@ namespace Pelnik.Engine.Audio;
 
 /// <summary>
 /// Plays nothing and writes down what it was asked to play, for tests and for machines without a
-/// sound device. Times come from the clock given to it (the world's real time by default).
+/// sound device. Times come from the clock given to it (the world's real time by default). The
+/// history keeps the latest records only: past <see cref="HISTORY_LIMIT"/> the older half is
+/// dropped, so a run of any length stays within a fixed size.
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
+    /// <summary>The most records kept; a test reads far fewer, an hour of play writes far more.</summary>
+    public const int HISTORY_LIMIT = 8192;
+
     private readonly Func<float>? _clock;
     private readonly List<SoundRecord> _history = new();
     private readonly Dictionary<int, (AudioClip Clip, bool Loop)> _voices = new();
@@ -16,7 +21,7 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public bool IsAvailable => false;
 
-    /// <summary>Everything asked of this backend, in order.</summary>
+    /// <summary>What was asked of this backend, in order: everything since the start, or at least the latest <see cref="HISTORY_LIMIT"/> / 2 records.</summary>
     public IReadOnlyList<SoundRecord> History => _history;
 
     /// <summary>Clips loaded so far.</summary>
@@ -68,6 +73,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     private void Note(SoundAction action, int voice, float volume)
     {
         if (!_voices.TryGetValue(voice, out var v)) return;
+        if (_history.Count >= HISTORY_LIMIT) _history.RemoveRange(0, HISTORY_LIMIT / 2);
         _history.Add(new SoundRecord(action, voice, v.Clip.Name, volume, v.Loop, _clock?.Invoke() ?? 0f));
     }
 }

@@ -13,11 +13,15 @@ public sealed class InputState
     /// <summary>Stick deflection below this counts as centred.</summary>
     public const float STICK_DEAD_ZONE = 0.2f;
 
-    private readonly HashSet<Key> _down = new();
-    private readonly HashSet<Key> _previous = new();
-    private readonly HashSet<Key> _tapped = new();
-    private readonly HashSet<GamepadButton> _padDown = new();
-    private readonly HashSet<GamepadButton> _padPrevious = new();
+    // One flag per key and button, so sampling every key every frame allocates nothing.
+    private static readonly int KeyCount = Enum.GetValues<Key>().Max(k => (int)k) + 1;
+    private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Max(b => (int)b) + 1;
+
+    private readonly Flags _down = new(KeyCount);
+    private readonly Flags _previous = new(KeyCount);
+    private readonly Flags _tapped = new(KeyCount);
+    private readonly Flags _padDown = new(ButtonCount);
+    private readonly Flags _padPrevious = new(ButtonCount);
     private readonly Dictionary<int, (Vector2 Position, bool Down)> _pointerInput = new();
     private readonly Dictionary<int, bool> _pointerWasDown = new();
     private readonly HashSet<int> _pointerPressedUnseen = new();
@@ -39,32 +43,32 @@ public sealed class InputState
         set => _stick = value.Length() < STICK_DEAD_ZONE ? Vector2.Zero : Vector2.Clamp(value, -Vector2.One, Vector2.One);
     }
 
-    public bool IsDown(Key key) => _down.Contains(key) || _tapped.Contains(key);
+    public bool IsDown(Key key) => _down.Contains((int)key) || _tapped.Contains((int)key);
 
-    public bool WasPressed(Key key) => (_down.Contains(key) || _tapped.Contains(key)) && !_previous.Contains(key);
+    public bool WasPressed(Key key) => (_down.Contains((int)key) || _tapped.Contains((int)key)) && !_previous.Contains((int)key);
 
-    public bool WasReleased(Key key) => !_down.Contains(key) && !_tapped.Contains(key) && _previous.Contains(key);
+    public bool WasReleased(Key key) => !_down.Contains((int)key) && !_tapped.Contains((int)key) && _previous.Contains((int)key);
 
-    public bool IsDown(GamepadButton button) => _padDown.Contains(button);
+    public bool IsDown(GamepadButton button) => _padDown.Contains((int)button);
 
-    public bool WasPressed(GamepadButton button) => _padDown.Contains(button) && !_padPrevious.Contains(button);
+    public bool WasPressed(GamepadButton button) => _padDown.Contains((int)button) && !_padPrevious.Contains((int)button);
 
-    public bool WasReleased(GamepadButton button) => !_padDown.Contains(button) && _padPrevious.Contains(button);
+    public bool WasReleased(GamepadButton button) => !_padDown.Contains((int)button) && _padPrevious.Contains((int)button);
 
     /// <summary>Sets whether a key is held now.</summary>
     public void SetKey(Key key, bool down)
     {
-        if (down) _down.Add(key);
-        else _down.Remove(key);
+        if (down) _down.Add((int)key);
+        else _down.Remove((int)key);
     }
 
     /// <summary>A key that went down and up before this frame could see it.</summary>
-    public void Tap(Key key) => _tapped.Add(key);
+    public void Tap(Key key) => _tapped.Add((int)key);
 
     public void SetButton(GamepadButton button, bool down)
     {
-        if (down) _padDown.Add(button);
-        else _padDown.Remove(button);
+        if (down) _padDown.Add((int)button);
+        else _padDown.Remove((int)button);
     }
 
     /// <summary>Sets a pointer's position (window pixels, bottom-left origin, Y up) and whether it is down.</summary>
@@ -100,12 +104,55 @@ public sealed class InputState
     /// <summary>Remembers this frame's keys for the next frame's edges. Called by the world at the end of a frame.</summary>
     internal void EndFrame()
     {
-        _previous.Clear();
-        _previous.UnionWith(_down);
+        _previous.CopyFrom(_down);
         // A tap was down for this frame; it comes up in the next.
         _previous.UnionWith(_tapped);
         _tapped.Clear();
-        _padPrevious.Clear();
-        _padPrevious.UnionWith(_padDown);
+        _padPrevious.CopyFrom(_padDown);
+    }
+
+    /// <summary>A set of keys or buttons as flags by their number; numbers outside the enum are never set.</summary>
+    private sealed class Flags(int size)
+    {
+        private readonly bool[] _set = new bool[size];
+
+        public int Count { get; private set; }
+
+        public bool Contains(int i) => (uint)i < (uint)_set.Length && _set[i];
+
+        public void Add(int i)
+        {
+            if ((uint)i >= (uint)_set.Length || _set[i]) return;
+            _set[i] = true;
+            Count++;
+        }
+
+        public void Remove(int i)
+        {
+            if ((uint)i >= (uint)_set.Length || !_set[i]) return;
+            _set[i] = false;
+            Count--;
+        }
+
+        public void Clear()
+        {
+            if (Count == 0) return;
+            Array.Clear(_set);
+            Count = 0;
+        }
+
+        public void UnionWith(Flags other)
+        {
+            for (var i = 0; i < _set.Length; i++)
+            {
+                if (other._set[i]) Add(i);
+            }
+        }
+
+        public void CopyFrom(Flags other)
+        {
+            Array.Copy(other._set, _set, _set.Length);
+            Count = other.Count;
+        }
     }
 }

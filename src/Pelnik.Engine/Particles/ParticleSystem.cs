@@ -15,6 +15,11 @@ namespace Pelnik.Engine.Particles;
 /// layers tells <see cref="Component.OnParticleHit"/> to the components of both this object and
 /// the collider's object, once per particle, then dies or bounces (<see cref="HitResponse"/>).
 /// </para>
+/// <para>
+/// With <see cref="LocalSpace"/> set, particles live in the object's own units around its origin
+/// and the system draws nothing itself: a <see cref="UI.UIParticles"/> on the same object draws
+/// them inside the screen UI, in canvas units.
+/// </para>
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -89,8 +94,18 @@ public sealed class ParticleSystem : Renderer
     /// <summary>The colour at death; the default fades white out.</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
-    /// <summary><see cref="DrawShape.Rectangle"/> or <see cref="DrawShape.Ellipse"/>.</summary>
+    /// <summary><see cref="DrawShape.Rectangle"/> or <see cref="DrawShape.Ellipse"/>; unused while <see cref="Picture"/> is set.</summary>
     public DrawShape Shape { get; set; } = DrawShape.Ellipse;
+
+    /// <summary>A picture of the world's book each particle is drawn as, tinted by its colour; null for plain shapes.</summary>
+    public string? Picture { get; set; }
+
+    /// <summary>
+    /// Particles are born around the object's own origin (its position and turn ignored) and move
+    /// in its units; they hit nothing and the system adds no world commands. For particles in the
+    /// screen UI, drawn by a <see cref="UI.UIParticles"/>.
+    /// </summary>
+    public bool LocalSpace { get; set; }
 
     // ---- Hits ----
 
@@ -142,8 +157,8 @@ public sealed class ParticleSystem : Renderer
     {
         if (count <= 0 || Object == null) return;
         EnsureCapacity();
-        var origin = Transform.Position2D;
-        var turn = Transform.EulerAngles.Z;
+        var origin = LocalSpace ? Vector2.Zero : Transform.Position2D;
+        var turn = LocalSpace ? 0f : Transform.EulerAngles.Z;
         var random = World.Random;
         for (var i = 0; i < count && _count < _particles.Length; i++)
         {
@@ -194,7 +209,7 @@ public sealed class ParticleSystem : Renderer
     {
         var gravity = Gravity * dt;
         var keep = Drag > 0f ? Math.Max(0f, 1f - Drag * dt) : 1f;
-        var hits = HitLayers != 0;
+        var hits = HitLayers != 0 && !LocalSpace;
         for (var i = 0; i < _count; i++)
         {
             ref var p = ref _particles[i];
@@ -267,22 +282,32 @@ public sealed class ParticleSystem : Renderer
 
     protected internal override void Draw(DrawList list)
     {
+        if (LocalSpace) return;
         for (var i = 0; i < _count; i++)
         {
             ref readonly var p = ref _particles[i];
-            var t = p.LifeFraction;
-            var size = p.Size * (1f + (EndSizeScale - 1f) * t);
+            var size = SizeOf(p);
             list.AddWorld(new DrawCommand
             {
-                Shape = Shape,
+                Shape = ShapeToDraw,
+                Picture = Picture,
                 Center = p.Position,
                 Size = new Vector2(size, size),
-                Color = Color.Lerp(StartColor, EndColor, t),
+                Color = ColorOf(p),
                 SortingLayer = SortingLayer,
                 SortingOrder = SortingOrder,
             });
         }
     }
+
+    /// <summary>The shape a particle is drawn as: the picture when there is one.</summary>
+    internal DrawShape ShapeToDraw => Picture != null ? DrawShape.Picture : Shape;
+
+    /// <summary>A particle's width (and height) at its age.</summary>
+    internal float SizeOf(in Particle p) => p.Size * (1f + (EndSizeScale - 1f) * p.LifeFraction);
+
+    /// <summary>A particle's colour at its age.</summary>
+    internal Color ColorOf(in Particle p) => Color.Lerp(StartColor, EndColor, p.LifeFraction);
 
     protected internal override void OnEnabled()
     {

@@ -121,6 +121,9 @@ public abstract class Collider : Component
 
     internal int SyncedVersion { get; set; } = -1;
 
+    /// <summary>The trigger scan that is to look at this collider anew (see <see cref="PhysicsWorld"/>).</summary>
+    internal int ChangedScan { get; set; }
+
     /// <summary>Kept with the fixture so box casts build no proxy per query.</summary>
     internal DistanceProxy Proxy { get; set; }
 

@@ -26,6 +26,9 @@ public static class Layers
     /// <summary>The player character's layer.</summary>
     public const int PLAYER = 9;
 
+    /// <summary>For trigger areas that only the player may reach; a game keeps them so with <see cref="PhysicsWorld.IgnoreLayerCollision"/>.</summary>
+    public const int PLAYER_TRIGGERS = 15;
+
     /// <summary>A mask of every layer.</summary>
     public const int ALL = ~0;
 
@@ -87,6 +90,7 @@ public static class Layers
         names[12] = "Ladders";
         names[13] = "Collectables";
         names[14] = "Characters";
+        names[PLAYER_TRIGGERS] = "PlayerTriggers";
         return names;
     }
 }

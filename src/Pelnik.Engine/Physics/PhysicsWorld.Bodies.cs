@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
             c.Id = ++_nextColliderId;
             c.ListIndex = _colliders.Count;
             _colliders.Add(c);
+            c.Transform.PhysicsFollowers++;
         }
 
         if (c.IsTrigger) AddTrigger(c);
@@ -36,11 +37,9 @@ public sealed partial class PhysicsWorld
         _tracker.Remove(c);
         if (c.ListIndex >= 0)
         {
-            var last = _colliders[^1];
-            _colliders[c.ListIndex] = last;
-            last.ListIndex = c.ListIndex;
-            _colliders.RemoveAt(_colliders.Count - 1);
+            SwapRemove(_colliders, c.ListIndex, static (x, i) => x.ListIndex = i);
             c.ListIndex = -1;
+            c.Transform.PhysicsFollowers--;
         }
 
         RefreshCollider(c);
@@ -55,7 +54,9 @@ public sealed partial class PhysicsWorld
     {
         if (c.IsTrigger) AddTrigger(c);
         else RemoveTrigger(c);
-        if (c.Fixture != null) c.Fixture.IsSensor = c.IsTrigger;
+        if (c.Fixture == null) return;
+        c.Fixture.IsSensor = c.IsTrigger;
+        Refilter(c);
     }
 
     internal void Refilter(Collider c)
@@ -64,7 +65,12 @@ public sealed partial class PhysicsWorld
         if (f == null) return;
         var layer = c.Object.Layer;
         f.CollisionCategories = (Category)(1 << layer);
-        f.CollidesWith = (Category)_collisionMasks[layer];
+        // The engine finds trigger overlaps itself (FindTriggerPairs). Left to Aether, a trigger
+        // gets a contact with every body near it, and each step Aether tests the awake ones with
+        // Collision.TestOverlap, which builds two DistanceProxy vertex arrays each time.
+        f.CollidesWith = c.IsTrigger ? Category.None : (Category)_collisionMasks[layer];
+        _reconcileAwake = true;
+        MarkChanged(c);
     }
 
     private void AddTrigger(Collider c)
@@ -77,10 +83,7 @@ public sealed partial class PhysicsWorld
     private void RemoveTrigger(Collider c)
     {
         if (c.TriggerIndex < 0) return;
-        var last = _triggers[^1];
-        _triggers[c.TriggerIndex] = last;
-        last.TriggerIndex = c.TriggerIndex;
-        _triggers.RemoveAt(_triggers.Count - 1);
+        SwapRemove(_triggers, c.TriggerIndex, static (x, i) => x.TriggerIndex = i);
         c.TriggerIndex = -1;
     }
 
@@ -109,6 +112,7 @@ public sealed partial class PhysicsWorld
             PoseOf(c.Transform, out var p, out var angle);
             c.OwnBody = _aether.CreateBody(p, angle, ABodyType.Static);
             c.OwnBody.Tag = c;
+            c.OwnBody.IgnoreCCD = true;
         }
 
         if (own) target = c.OwnBody;
@@ -117,6 +121,7 @@ public sealed partial class PhysicsWorld
         {
             _aether.Remove(c.OwnBody);
             c.OwnBody = null;
+            _reconcileAwake = true;
         }
 
         if (c.AttachedRigidbody != rb)
@@ -164,6 +169,8 @@ public sealed partial class PhysicsWorld
         c.Fixture = f;
         c.Proxy = new DistanceProxy(f.Shape, 0);
         Refilter(c);
+        MarkChanged(c);
+        if (c.AttachedRigidbody != null) c.AttachedRigidbody.CcdReach = -1f;
         if (c.AttachedRigidbody != null) ApplyMass(c.AttachedRigidbody);
     }
 
@@ -174,6 +181,8 @@ public sealed partial class PhysicsWorld
         c.Fixture = null;
         c.Proxy = default;
         body?.Remove(f);
+        _reconcileAwake = true;
+        if (c.AttachedRigidbody != null) c.AttachedRigidbody.CcdReach = -1f;
         if (c.AttachedRigidbody != null && body == c.AttachedRigidbody.Body) ApplyMass(c.AttachedRigidbody);
     }
 
@@ -243,6 +252,7 @@ public sealed partial class PhysicsWorld
         {
             rb.ListIndex = _bodies.Count;
             _bodies.Add(rb);
+            rb.Transform.PhysicsFollowers++;
         }
 
         ApplySettings(rb);
@@ -253,13 +263,13 @@ public sealed partial class PhysicsWorld
     {
         if (rb.ListIndex >= 0)
         {
-            var last = _bodies[^1];
-            _bodies[rb.ListIndex] = last;
-            last.ListIndex = rb.ListIndex;
-            _bodies.RemoveAt(_bodies.Count - 1);
+            SwapRemove(_bodies, rb.ListIndex, static (x, i) => x.ListIndex = i);
             rb.ListIndex = -1;
+            rb.Transform.PhysicsFollowers--;
         }
 
+        Slept(rb);
+        UpdateConstrained(rb);
         if (_aether.IsLocked)
         {
             QueueBody(rb);
@@ -271,14 +281,18 @@ public sealed partial class PhysicsWorld
         foreach (var c in _scratchColliders) RefreshCollider(c);
         _scratchColliders.Clear();
         if (rb.Body != null) rb.Body.Enabled = false;
+        _reconcileAwake = true;
     }
 
     internal void BodyDestroyed(Rigidbody rb)
     {
+        Slept(rb);
+        UpdateConstrained(rb);
         if (rb.Body != null)
         {
             _aether.Remove(rb.Body);
             rb.Body = null;
+            _reconcileAwake = true;
         }
 
         // Colliders left behind become static, or join a rigid body further up.
@@ -341,17 +355,64 @@ public sealed partial class PhysicsWorld
         body.AngularDamping = rb.AngularDamping;
         // Anything moved by code must never doze through a contact.
         body.SleepingAllowed = type == BodyType.Dynamic;
+        // Sweeps only for what moves fast enough to pass through something (see the step).
+        body.IgnoreCCD = type != BodyType.Dynamic;
+        body.IsBullet = false;
         if (type == BodyType.Static)
         {
             body.LinearVelocity = AVector2.Zero;
             body.AngularVelocity = 0f;
+            Slept(rb);
         }
         else
         {
             body.Awake = true;
+            Woken(rb);
         }
 
+        UpdateConstrained(rb);
+        for (var i = 0; i < rb.AttachedColliders.Count; i++) MarkChanged(rb.AttachedColliders[i]);
         ApplyMass(rb);
+    }
+
+    /// <summary>The rigid body may have been woken through its own settings (a velocity, an impulse).</summary>
+    internal void NoteAwake(Rigidbody rb)
+    {
+        if (rb.Body is { Awake: true }) Woken(rb);
+    }
+
+    /// <summary>The body's frozen axes or gravity scale changed.</summary>
+    internal void ConstraintsChanged(Rigidbody rb) => UpdateConstrained(rb);
+
+    private void Woken(Rigidbody rb)
+    {
+        if (rb.AwakeIndex >= 0 || rb.ListIndex < 0 || rb.Body == null || rb.BodyType == BodyType.Static) return;
+        rb.AwakeIndex = _awake.Count;
+        _awake.Add(rb);
+    }
+
+    private void Slept(Rigidbody rb)
+    {
+        if (rb.AwakeIndex < 0) return;
+        SwapRemove(_awake, rb.AwakeIndex, static (x, i) => x.AwakeIndex = i);
+        rb.AwakeIndex = -1;
+    }
+
+    private void UpdateConstrained(Rigidbody rb)
+    {
+        var scale = rb.GravityScale;
+        var wanted = rb.ListIndex >= 0 && rb.Body != null && rb.BodyType != BodyType.Static
+                     && ((rb.Constraints & BodyConstraints.FreezePosition) != 0 || (scale != 1f && scale != 0f));
+        if (wanted == rb.ConstrainedIndex >= 0) return;
+        if (wanted)
+        {
+            rb.ConstrainedIndex = _constrained.Count;
+            _constrained.Add(rb);
+            return;
+        }
+
+        SwapRemove(_constrained, rb.ConstrainedIndex, static (x, i) => x.ConstrainedIndex = i);
+        rb.ConstrainedIndex = -1;
     }
 
     private void RefreshCollidersBelow(SceneObject o)
@@ -401,5 +462,14 @@ public sealed partial class PhysicsWorld
         }
 
         _pendingColliders.Clear();
+    }
+
+    /// <summary>Takes the item at <paramref name="index"/> out of a list whose items know their places, moving the last into the gap.</summary>
+    private static void SwapRemove<T>(List<T> list, int index, Action<T, int> setIndex)
+    {
+        var last = list[^1];
+        list[index] = last;
+        setIndex(last, index);
+        list.RemoveAt(list.Count - 1);
     }
 }

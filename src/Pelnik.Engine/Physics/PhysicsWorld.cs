@@ -18,9 +18,10 @@ namespace Pelnik.Engine.Physics;
 /// are in degrees.
 /// <para>Each physics step: bodies and colliders whose transforms were moved by code are
 /// teleported; frozen axes and gravity scales are applied; the simulation steps; positions and
-/// rotations are written back to the transforms; then every overlapping pair with a trigger on
-/// either side (at least one side non-static) is told entered / stays / left on the components of
-/// both objects.</para>
+/// rotations of the bodies that were awake are written back to the transforms; then every
+/// overlapping pair with a trigger on either side (at least one side non-static) is told entered /
+/// stays / left on the components of both objects. This bookkeeping visits only what moved or is
+/// awake, so a resting pile costs the engine nothing beyond the simulation's own step.</para>
 /// <para>Queries never report triggers nor colliders on <see cref="Layers.IGNORE_RAYS"/>, and
 /// see transforms moved since the last step. A ray or box cast ignores any collider it starts
 /// inside, and may name one more collider to ignore (the caster's own). Polygons carry a skin of
@@ -50,11 +51,13 @@ public sealed partial class PhysicsWorld
     private readonly List<Collider> _pendingColliders = new();
     private readonly List<Rigidbody> _pendingBodies = new();
     private readonly List<Collider> _scratchColliders = new();
+    private readonly List<Transform> _moved = new();
+    private readonly List<Rigidbody> _awake = new();
+    private readonly List<Rigidbody> _constrained = new();
+    private bool _reconcileAwake;
     private readonly int[] _collisionMasks = new int[Layers.COUNT];
     private int _nextColliderId;
 
-    private Collider? _scanTrigger;
-    private ATransform _scanTransform;
 
     internal PhysicsWorld(World world)
     {
@@ -66,6 +69,8 @@ public sealed partial class PhysicsWorld
         _overlapCallback = OnOverlapFixture;
         _candidateCallback = OnCandidateFixture;
         _triggerCallback = OnTriggerFixture;
+        _restingTriggerCallback = OnRestingTriggerFixture;
+        _isActive = IsActive;
         _queryBox = new PolygonShape(PolygonTools.CreateRectangle(0.5f, 0.5f), 1f);
         _queryCircle = new CircleShape(0.5f, 1f);
     }
@@ -79,9 +84,9 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// When true (the default), every query first teleports bodies and colliders whose transforms
-    /// code moved since the last step, so it sees the scene as it is now. That check visits every
-    /// body and collider; a scene with thousands of them and many queries a frame may turn it off,
-    /// and queries then see positions as of the last physics step (or the last <see cref="SyncTransforms"/>).
+    /// code moved since the last step, so it sees the scene as it is now. Only the transforms that
+    /// moved are visited. Turned off, queries see positions as of the last physics step (or the
+    /// last <see cref="SyncTransforms"/>).
     /// </summary>
     public bool AutoSyncTransforms { get; set; } = true;
 
@@ -127,40 +132,76 @@ public sealed partial class PhysicsWorld
     /// <summary>
     /// Teleports every body and static collider whose transform was moved by code since the last
     /// write-back. Queries and steps call it themselves; call it directly only to read
-    /// <see cref="Rigidbody.Position"/> right after moving a transform.
+    /// <see cref="Rigidbody.Position"/> right after moving a transform. It visits only the
+    /// transforms that moved: each reports itself once when moved (<see cref="TransformMoved"/>).
     /// </summary>
     public void SyncTransforms()
     {
         ApplyPending();
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _moved.Count; i++)
         {
-            var rb = _bodies[i];
-            var t = rb.Transform;
-            if (t.Version == rb.SyncedVersion) continue;
-            rb.SyncedVersion = t.Version;
-            var body = rb.Body!;
-            PoseOf(t, out var p, out var angle);
-            if (p == body.Position && angle == rb.SyncedAngle) continue;
-            body.SetTransform(p, angle);
-            rb.SyncedAngle = angle;
-            if (rb.BodyType != BodyType.Static) body.Awake = true;
-        }
-
-        for (var i = 0; i < _colliders.Count; i++)
-        {
-            var c = _colliders[i];
-            var t = c.Transform;
-            if (t.Version == c.SyncedVersion || c.Fixture == null) continue;
-            c.SyncedVersion = t.Version;
-            if (c.OwnBody != null)
+            var t = _moved[i];
+            t.PhysicsMoveQueued = false;
+            var components = t.Object.Components;
+            for (var k = 0; k < components.Count; k++)
             {
-                PoseOf(t, out var p, out var angle);
-                if (p != c.OwnBody.Position || angle != c.OwnBody.Rotation) c.OwnBody.SetTransform(p, angle);
+                switch (components[k])
+                {
+                    case Rigidbody { ListIndex: >= 0 } rb:
+                        SyncBody(rb, t);
+                        break;
+                    case Collider { ListIndex: >= 0, Fixture: not null } c:
+                        SyncCollider(c, t);
+                        break;
+                }
             }
-
-            var placement = ComputePlacement(c, c.AttachedRigidbody?.Transform ?? t);
-            if (!placement.NearlyEquals(c.Placement)) Rebuild(c);
         }
+
+        _moved.Clear();
+    }
+
+    /// <summary>A transform with bodies or colliders on it moved; it is synced before the next step or query.</summary>
+    internal void TransformMoved(Transform t)
+    {
+        t.PhysicsMoveQueued = true;
+        _moved.Add(t);
+    }
+
+    private void SyncBody(Rigidbody rb, Transform t)
+    {
+        if (t.Version == rb.SyncedVersion) return;
+        rb.SyncedVersion = t.Version;
+        var body = rb.Body!;
+        PoseOf(t, out var p, out var angle);
+        if (p == body.Position && angle == rb.SyncedAngle) return;
+        body.SetTransform(p, angle);
+        rb.SyncedAngle = angle;
+        if (rb.BodyType == BodyType.Static)
+        {
+            for (var i = 0; i < rb.AttachedColliders.Count; i++) MarkChanged(rb.AttachedColliders[i]);
+            return;
+        }
+
+        body.Awake = true;
+        Woken(rb);
+    }
+
+    private void SyncCollider(Collider c, Transform t)
+    {
+        if (t.Version == c.SyncedVersion) return;
+        c.SyncedVersion = t.Version;
+        if (c.OwnBody != null)
+        {
+            PoseOf(t, out var p, out var angle);
+            if (p != c.OwnBody.Position || angle != c.OwnBody.Rotation)
+            {
+                c.OwnBody.SetTransform(p, angle);
+                MarkChanged(c);
+            }
+        }
+
+        var placement = ComputePlacement(c, c.AttachedRigidbody?.Transform ?? t);
+        if (!placement.NearlyEquals(c.Placement)) Rebuild(c);
     }
 
     // ---- The step ----
@@ -168,19 +209,54 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         SyncTransforms();
+        SweepFastBodies(dt);
         BeforeStep();
         _aether.Step(dt);
         AfterStep();
         FindTriggerPairs();
     }
 
+    // Aether sweeps every contact of a static or kinematic body with an awake body each step, and
+    // builds two DistanceProxy vertex arrays for each (World.SolveTOI: new DistanceProxy(fixture.Shape,
+    // childIndex)), which is garbage every frame something rests or is pushed. Only a body that
+    // could pass through something in one step needs the sweep: one moving more than half of its
+    // thinnest shape's half thickness. So statics never ask for it, and an awake dynamic or
+    // kinematic body asks (as a bullet, or by not ignoring it) only while that fast.
+    private void SweepFastBodies(float dt)
+    {
+        for (var i = 0; i < _awake.Count; i++)
+        {
+            var rb = _awake[i];
+            var body = rb.Body!;
+            if (rb.CcdReach < 0f) rb.CcdReach = ThinnestHalf(rb) * 0.5f;
+            var reach = rb.CcdReach / dt;
+            var fast = body.LinearVelocity.LengthSquared() > reach * reach;
+            if (rb.BodyType == BodyType.Dynamic) body.IsBullet = fast;
+            else body.IgnoreCCD = !fast;
+        }
+    }
+
+    private static float ThinnestHalf(Rigidbody rb)
+    {
+        var thinnest = float.PositiveInfinity;
+        var colliders = rb.AttachedColliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            if (colliders[i].Fixture == null) continue;
+            var half = colliders[i].Placement.HalfSize;
+            thinnest = MathF.Min(thinnest, MathF.Min(half.X, half.Y));
+        }
+
+        return float.IsPositiveInfinity(thinnest) ? 0f : thinnest;
+    }
+
+    // Only bodies with frozen axes or their own gravity need anything before the step.
     private void BeforeStep()
     {
         var gravity = _aether.Gravity;
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _constrained.Count; i++)
         {
-            var rb = _bodies[i];
-            if (rb.BodyType == BodyType.Static) continue;
+            var rb = _constrained[i];
             var body = rb.Body!;
             rb.PreStepPosition = body.Position;
             var frozen = rb.Constraints & BodyConstraints.FreezePosition;
@@ -200,79 +276,84 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    // Only bodies that were awake can have moved: those awake before the step, and those they
+    // woke through their contacts during it. The rest of a resting pile is not visited.
     private void AfterStep()
     {
-        for (var i = 0; i < _bodies.Count; i++)
+        for (var i = 0; i < _constrained.Count; i++)
         {
-            var rb = _bodies[i];
-            if (rb.BodyType == BodyType.Static) continue;
+            var rb = _constrained[i];
+            var frozen = rb.Constraints & BodyConstraints.FreezePosition;
+            if (frozen == 0) continue;
             var body = rb.Body!;
             var p = body.Position;
-            var frozen = rb.Constraints & BodyConstraints.FreezePosition;
-            if (frozen != 0)
-            {
-                var pre = rb.PreStepPosition;
-                if ((frozen & BodyConstraints.FreezePositionX) != 0) p.X = pre.X;
-                if ((frozen & BodyConstraints.FreezePositionY) != 0) p.Y = pre.Y;
-                if (p != body.Position) body.SetTransform(p, body.Rotation);
-            }
-
-            var t = rb.Transform;
-            if (t.Version != rb.SyncedVersion) continue; // moved by code during the step's own notifications: code wins
-            var current = t.Position;
-            var moved = false;
-            if (current.X != p.X || current.Y != p.Y)
-            {
-                t.Position = new Vector3(p.X, p.Y, current.Z);
-                moved = true;
-            }
-
-            var angle = body.Rotation;
-            if (angle != rb.SyncedAngle)
-            {
-                var q = t.Rotation;
-                t.Rotation = q.X == 0f && q.Y == 0f
-                    ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle)
-                    : Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - rb.SyncedAngle) * q;
-                rb.SyncedAngle = angle;
-                moved = true;
-            }
-
-            if (!moved) continue;
-            rb.SyncedVersion = t.Version;
-            var attached = rb.AttachedColliders;
-            for (var k = 0; k < attached.Count; k++) attached[k].SyncedVersion = attached[k].Transform.Version;
+            var pre = rb.PreStepPosition;
+            if ((frozen & BodyConstraints.FreezePositionX) != 0) p.X = pre.X;
+            if ((frozen & BodyConstraints.FreezePositionY) != 0) p.Y = pre.Y;
+            if (p != body.Position) body.SetTransform(p, body.Rotation);
         }
-    }
 
-    private void FindTriggerPairs()
-    {
-        _tracker.BeginScan();
-        for (var i = 0; i < _triggers.Count; i++)
+        if (_reconcileAwake)
         {
-            var trigger = _triggers[i];
-            var fixture = trigger.Fixture;
-            if (fixture == null) continue;
-            fixture.Body.GetTransform(out _scanTransform);
-            fixture.Shape.ComputeAABB(out var aabb, ref _scanTransform, 0);
-            _scanTrigger = trigger;
-            _aether.QueryAABB(_triggerCallback, ref aabb);
+            // Taking a fixture or body out wakes what touched it, beyond the contacts followed below.
+            _reconcileAwake = false;
+            for (var i = 0; i < _bodies.Count; i++)
+            {
+                if (_bodies[i].Body!.Awake) Woken(_bodies[i]);
+            }
         }
 
-        _scanTrigger = null;
-        _tracker.EndScanAndTell();
+        for (var i = 0; i < _awake.Count; i++)
+        {
+            for (var edge = _awake[i].Body!.ContactList; edge != null; edge = edge.Next)
+            {
+                var other = edge.Other;
+                if (other.Awake && other.Tag is Rigidbody { AwakeIndex: < 0 } woken) Woken(woken);
+            }
+        }
+
+        _stepMovers.Clear();
+        for (var i = 0; i < _awake.Count; i++)
+        {
+            WriteBack(_awake[i]);
+            _awake[i].ActiveScan = _scan + 1;
+            _stepMovers.Add(_awake[i]);
+        }
+
+        for (var i = _awake.Count - 1; i >= 0; i--)
+        {
+            if (!_awake[i].Body!.Awake) Slept(_awake[i]);
+        }
     }
 
-    private bool OnTriggerFixture(Fixture f)
+    private static void WriteBack(Rigidbody rb)
     {
-        var trigger = _scanTrigger!;
-        var other = (Collider)f.Tag;
-        if (other == trigger || !other.Live || f.Body == trigger.Fixture!.Body) return true;
-        var bodyA = trigger.Fixture.Body;
-        if (bodyA.BodyType == ABodyType.Static && f.Body.BodyType == ABodyType.Static) return true;
-        if (!LayersCollide(trigger.Object.Layer, other.Object.Layer)) return true;
-        f.Body.GetTransform(out var xf);
-        if (Overlaps(trigger.Proxy, _scanTransform, other.Proxy, xf)) _tracker.Touch(trigger, other);
-        return true;
+        var body = rb.Body!;
+        var t = rb.Transform;
+        if (t.Version != rb.SyncedVersion) return; // moved by code during the step's own notifications: code wins
+        var p = body.Position;
+        var current = t.Position;
+        var moved = false;
+        if (current.X != p.X || current.Y != p.Y)
+        {
+            t.Position = new Vector3(p.X, p.Y, current.Z);
+            moved = true;
+        }
+
+        var angle = body.Rotation;
+        if (angle != rb.SyncedAngle)
+        {
+            var q = t.Rotation;
+            t.Rotation = q.X == 0f && q.Y == 0f
+                ? Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle)
+                : Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - rb.SyncedAngle) * q;
+            rb.SyncedAngle = angle;
+            moved = true;
+        }
+
+        if (!moved) return;
+        rb.SyncedVersion = t.Version;
+        var attached = rb.AttachedColliders;
+        for (var k = 0; k < attached.Count; k++) attached[k].SyncedVersion = attached[k].Transform.Version;
     }
 }

@@ -41,7 +41,9 @@ public sealed class Rigidbody : Component
         set
         {
             _velocity = value;
-            if (Body != null && _bodyType != BodyType.Static) Body.LinearVelocity = value.ToAether();
+            if (Body == null || _bodyType == BodyType.Static) return;
+            Body.LinearVelocity = value.ToAether();
+            World.Physics.NoteAwake(this);
         }
     }
 
@@ -52,7 +54,9 @@ public sealed class Rigidbody : Component
         set
         {
             _angularVelocity = value;
-            if (Body != null && _bodyType != BodyType.Static) Body.AngularVelocity = value * Rotations.DEG_TO_RAD;
+            if (Body == null || _bodyType == BodyType.Static) return;
+            Body.AngularVelocity = value * Rotations.DEG_TO_RAD;
+            World.Physics.NoteAwake(this);
         }
     }
 
@@ -63,7 +67,9 @@ public sealed class Rigidbody : Component
         set
         {
             _gravityScale = value;
-            if (Body != null) Body.IgnoreGravity = value != 1f;
+            if (Body == null) return;
+            Body.IgnoreGravity = value != 1f;
+            World.Physics.ConstraintsChanged(this);
         }
     }
 
@@ -126,6 +132,7 @@ public sealed class Rigidbody : Component
     {
         if (Body == null || _bodyType != BodyType.Dynamic) return;
         Body.ApplyLinearImpulse(impulse.ToAether());
+        World.Physics.NoteAwake(this);
     }
 
     /// <summary>Adds a force, in newtons, for the next physics step only. Dynamic bodies only; others ignore it.</summary>
@@ -133,12 +140,15 @@ public sealed class Rigidbody : Component
     {
         if (Body == null || _bodyType != BodyType.Dynamic) return;
         Body.ApplyForce(force.ToAether());
+        World.Physics.NoteAwake(this);
     }
 
     /// <summary>Wakes a resting dynamic body.</summary>
     public void WakeUp()
     {
-        if (Body != null && _bodyType != BodyType.Static) Body.Awake = true;
+        if (Body == null || _bodyType == BodyType.Static) return;
+        Body.Awake = true;
+        World.Physics.NoteAwake(this);
     }
 
     // ---- Physics world bookkeeping, owned by PhysicsWorld ----
@@ -150,6 +160,18 @@ public sealed class Rigidbody : Component
     internal List<Collider> AttachedColliders { get; } = new();
 
     internal int ListIndex { get; set; } = -1;
+
+    /// <summary>Place in the physics world's list of bodies awake (or moving) as of the last step, or −1.</summary>
+    internal int AwakeIndex { get; set; } = -1;
+
+    /// <summary>The trigger scan after the last step the body was awake in.</summary>
+    internal int ActiveScan { get; set; }
+
+    /// <summary>Half the thickness of the body's thinnest shape, or −1 until worked out again; see <see cref="PhysicsWorld"/> on fast bodies.</summary>
+    internal float CcdReach { get; set; } = -1f;
+
+    /// <summary>Place in the list of bodies with frozen axes or a gravity scale, or −1.</summary>
+    internal int ConstrainedIndex { get; set; } = -1;
 
     internal int SyncedVersion { get; set; } = -1;
 

@@ -48,6 +48,18 @@ internal sealed class TriggerTracker
         _events.Add(new TriggerEvent(contact, TriggerPhase.Entered));
     }
 
+    /// <summary>Counts again, as seen in this scan, every pair of which neither collider is <paramref name="active"/>: two colliders that stood still overlap as they did.</summary>
+    public void KeepUnmoved(Func<Collider, bool> active)
+    {
+        for (var i = 0; i < _contacts.Count; i++)
+        {
+            var contact = _contacts[i];
+            if (contact.Stamp == _stamp || active(contact.A) || active(contact.B)) continue;
+            contact.Stamp = _stamp;
+            _events.Add(new TriggerEvent(contact, TriggerPhase.Stays));
+        }
+    }
+
     /// <summary>Ends the scan: pairs not seen have left. Then tells everything, in the order found.</summary>
     public void EndScanAndTell()
     {

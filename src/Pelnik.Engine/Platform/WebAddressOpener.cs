@@ -7,10 +7,17 @@ namespace Pelnik.Engine.Platform;
 /// <summary>
 /// Opens a web page in the user's browser. Only absolute http and https addresses pass; the
 /// address goes to the system's opener as one argument, never through a shell, so nothing in it
-/// can run as a command. A refused address or a missing opener is logged and nothing opens.
+/// can run as a command. Addresses longer than <see cref="MAX_ADDRESS_LENGTH"/> are refused before
+/// they are parsed. A refused address or a missing opener is logged and nothing opens.
 /// </summary>
 public sealed class WebAddressOpener
 {
+    /// <summary>The longest address opened: browsers and servers commonly stop well before this.</summary>
+    public const int MAX_ADDRESS_LENGTH = 8192;
+
+    // How much of a refused long address the log shows.
+    private const int LOGGED_LENGTH = 120;
+
     /// <summary>The opener of freedesktop systems.</summary>
     public const string DEFAULT_OPENER = "xdg-open";
 
@@ -36,6 +43,12 @@ public sealed class WebAddressOpener
         if (string.IsNullOrWhiteSpace(address))
         {
             reason = "the address is empty";
+            return false;
+        }
+
+        if (address.Length > MAX_ADDRESS_LENGTH)
+        {
+            reason = $"it is {address.Length:N0} characters long, more than the {MAX_ADDRESS_LENGTH:N0} allowed";
             return false;
         }
 
@@ -73,7 +86,8 @@ public sealed class WebAddressOpener
     {
         if (!IsAllowed(address, out var uri, out var reason))
         {
-            _log.Warning($"Refused to open web address '{address}': {reason}.");
+            var shown = address is { Length: > LOGGED_LENGTH } ? address[..LOGGED_LENGTH] + "…" : address;
+            _log.Warning($"Refused to open web address '{shown}': {reason}.");
             return false;
         }
 

@@ -21,6 +21,12 @@ public struct DrawCommand
     public string? Picture;
 
     /// <summary>
+    /// The picture's slot in the world's book (<see cref="PictureBook.SlotOf"/>), when the renderer
+    /// looked it up; 0 otherwise. A drawer finds the texture by it without looking the name up.
+    /// </summary>
+    public int PictureSlot;
+
+    /// <summary>
     /// Part of the picture: X, Y of the bottom-left corner and width, height, in picture sizes
     /// (0–1 for a part). Zero size means the whole picture; beyond 1 the picture repeats.
     /// </summary>
@@ -48,5 +54,5 @@ public struct DrawCommand
 
     public int SortingOrder;
 
-    internal int Sequence;
+    internal long Sequence;
 }

@@ -4,7 +4,7 @@ namespace Pelnik.Engine.Rendering;
 
 /// <summary>
 /// The drawing operations a picture recipe may use, in pixels with the origin at the top-left
-/// (as image editors count). The desktop program implements it over raylib images.
+/// (as image editors count). <see cref="Raster"/> carries them out.
 /// </summary>
 public abstract class PicturePainter
 {

@@ -5,7 +5,7 @@ namespace Pelnik.Engine.Rendering;
 
 /// <summary>
 /// Draws a plain shape of <see cref="Size"/> world units centred on the transform (plus
-/// <see cref="Offset"/>), turned and scaled with it.
+/// <see cref="Offset"/>), turned and scaled with it. A shape outside the camera's view adds nothing.
 /// </summary>
 public sealed class ShapeRenderer : Renderer, IColored
 {
@@ -29,6 +29,7 @@ public sealed class ShapeRenderer : Renderer, IColored
         var size = Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y));
         var angle = RenderMath.Angle2D(Transform);
         var center = Transform.Position2D + RenderMath.Rotate(Offset * scale, angle);
+        if (!list.IsVisible(center, size.Length() * 0.5f + Thickness)) return;
         var c = new DrawCommand
         {
             Center = center,

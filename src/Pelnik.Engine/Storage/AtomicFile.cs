@@ -5,7 +5,8 @@ namespace Pelnik.Engine.Storage;
 /// <summary>
 /// Whole-file writes that never leave a half-written file: the text goes to a temporary file in the
 /// same folder, is flushed to disk, and is then renamed over the target (a rename within one folder
-/// is atomic). Throws on failure; the callers turn that into a logged result.
+/// is atomic); the folder is synced after the rename, so the new name survives a power cut. Throws on
+/// failure; the callers turn that into a logged result.
 /// </summary>
 internal static class AtomicFile
 {
@@ -34,6 +35,60 @@ internal static class AtomicFile
             TryDelete(temp);
             throw;
         }
+
+        GuardedFile.SyncFolder(folder);
+    }
+
+    /// <summary>
+    /// Deletes the temporary files that writes interrupted by a crash or a kill left in
+    /// <paramref name="folder"/>, and returns their names. Only names of the form this class makes
+    /// are touched. Failures are skipped: a stray file is harmless.
+    /// </summary>
+    internal static List<string> DeleteStrays(string folder)
+    {
+        var deleted = new List<string>();
+        string[] candidates;
+        try
+        {
+            if (!Directory.Exists(folder)) return deleted;
+            candidates = Directory.GetFiles(folder, "." + "*" + TEMP_SUFFIX);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return deleted;
+        }
+
+        foreach (var path in candidates)
+        {
+            var name = Path.GetFileName(path);
+            if (!IsTemporaryName(name)) continue;
+            try
+            {
+                File.Delete(path);
+                deleted.Add(name);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                // Someone else's, or a folder we may not change: leave it.
+            }
+        }
+
+        return deleted;
+    }
+
+    // ".NAME.<32 hex digits>.tmp", as WriteAllText names them.
+    private static bool IsTemporaryName(string name)
+    {
+        const int HEX = 32;
+        if (name.Length < 1 + 1 + 1 + HEX + TEMP_SUFFIX.Length || name[0] != '.' || !name.EndsWith(TEMP_SUFFIX, StringComparison.Ordinal)) return false;
+        var hexStart = name.Length - TEMP_SUFFIX.Length - HEX;
+        if (name[hexStart - 1] != '.') return false;
+        for (var i = hexStart; i < hexStart + HEX; i++)
+        {
+            if (!char.IsAsciiHexDigitLower(name[i])) return false;
+        }
+
+        return true;
     }
 
     private static void TryDelete(string path)

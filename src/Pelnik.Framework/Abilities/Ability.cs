@@ -172,6 +172,9 @@ public abstract class Ability : Component
         _inProgressSound = null;
     }
 
+    // The loop's voice belongs to no object: without this it would play on after the character is gone.
+    protected override void OnDisabled() => StopAbilityUsedSfx();
+
     public virtual void PlayAbilityStopSfx(float volume = 0f)
     {
         if (AbilityStopSfx != null) SoundManager.Play(World, AbilityStopSfx, Transform.Position, false, Volume(volume));

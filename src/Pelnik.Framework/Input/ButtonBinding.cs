@@ -2,19 +2,23 @@ using Pelnik.Engine.Input;
 
 namespace Pelnik.Framework.Input;
 
-/// <summary>The desktop keys and gamepad buttons that drive the virtual button <see cref="Name"/>.</summary>
+/// <summary>
+/// The desktop keys and gamepad buttons that drive the virtual button <see cref="Name"/>. Read
+/// every frame, so the lists are walked by index: a foreach over the interface would allocate an
+/// enumerator each time.
+/// </summary>
 public sealed record ButtonBinding(string Name, IReadOnlyList<Key> Keys, IReadOnlyList<GamepadButton> Pad)
 {
     public bool IsDown(InputState input)
     {
-        foreach (var k in Keys)
+        for (var i = 0; i < Keys.Count; i++)
         {
-            if (input.IsDown(k)) return true;
+            if (input.IsDown(Keys[i])) return true;
         }
 
-        foreach (var p in Pad)
+        for (var i = 0; i < Pad.Count; i++)
         {
-            if (input.IsDown(p)) return true;
+            if (input.IsDown(Pad[i])) return true;
         }
 
         return false;
@@ -22,14 +26,14 @@ public sealed record ButtonBinding(string Name, IReadOnlyList<Key> Keys, IReadOn
 
     public bool WasPressed(InputState input)
     {
-        foreach (var k in Keys)
+        for (var i = 0; i < Keys.Count; i++)
         {
-            if (input.WasPressed(k)) return true;
+            if (input.WasPressed(Keys[i])) return true;
         }
 
-        foreach (var p in Pad)
+        for (var i = 0; i < Pad.Count; i++)
         {
-            if (input.WasPressed(p)) return true;
+            if (input.WasPressed(Pad[i])) return true;
         }
 
         return false;
@@ -39,8 +43,8 @@ public sealed record ButtonBinding(string Name, IReadOnlyList<Key> Keys, IReadOn
     public bool WasReleased(InputState input)
     {
         var released = false;
-        foreach (var k in Keys) released |= input.WasReleased(k);
-        foreach (var p in Pad) released |= input.WasReleased(p);
+        for (var i = 0; i < Keys.Count; i++) released |= input.WasReleased(Keys[i]);
+        for (var i = 0; i < Pad.Count; i++) released |= input.WasReleased(Pad[i]);
         return released && !IsDown(input);
     }
 }

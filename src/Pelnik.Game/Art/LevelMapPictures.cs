@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Pelnik.Engine;
 using Pelnik.Engine.Rendering;
@@ -41,8 +42,9 @@ public static class LevelMapPictures
     public static void Add(PictureBook book, string level, string file, TilesetCatalog tilesets, Func<TiledObject, string?> pictureOf) =>
         book.Add(PictureOf(level), WIDTH, HEIGHT, p => Paint(p, book, file, tilesets, pictureOf));
 
-    // The tiles and pictures painted for one level's picture serve the others of the same book.
-    private static readonly ConditionalWeakTable<PictureBook, Dictionary<string, SoftwarePainter?>> Sources = new();
+    // The tiles and pictures painted for one level's picture serve the others of the same book;
+    // pictures are painted side by side, hence a concurrent table.
+    private static readonly ConditionalWeakTable<PictureBook, ConcurrentDictionary<string, Raster?>> Sources = new();
 
     private static void Paint(PicturePainter p, PictureBook book, string file, TilesetCatalog tilesets, Func<TiledObject, string?> pictureOf)
     {
@@ -152,7 +154,7 @@ public static class LevelMapPictures
         return Color.White;
     }
 
-    private static void PaintBackdrop(PicturePainter p, PictureBook book, Dictionary<string, SoftwarePainter?> cache, Color tint)
+    private static void PaintBackdrop(PicturePainter p, PictureBook book, ConcurrentDictionary<string, Raster?> cache, Color tint)
     {
         var sky = Color.Lerp(Color.White, tint, tint == Color.White ? 0f : 0.6f);
         Blocks(p, Painted(book, BackgroundPictures.SKY, cache), 0, 0, p.Width, p.Height, sky);
@@ -169,7 +171,7 @@ public static class LevelMapPictures
         }
     }
 
-    private static void PaintTiles(PicturePainter p, TiledMap map, TiledTileLayer layer, TilesetCatalog tilesets, View view, int first, int columns, Dictionary<string, SoftwarePainter?> cache)
+    private static void PaintTiles(PicturePainter p, TiledMap map, TiledTileLayer layer, TilesetCatalog tilesets, View view, int first, int columns, ConcurrentDictionary<string, Raster?> cache)
     {
         var cellW = map.TileWidth * view.Scale;
         var cellH = map.TileHeight * view.Scale;
@@ -186,7 +188,7 @@ public static class LevelMapPictures
                 var key = definition.PictureName(id);
                 if (!cache.TryGetValue(key, out var tile))
                 {
-                    tile = new SoftwarePainter(definition.TileSize, definition.TileSize);
+                    tile = new Raster(definition.TileSize, definition.TileSize);
                     definition.Tiles[id].Paint(tile);
                     cache[key] = tile;
                 }
@@ -203,7 +205,7 @@ public static class LevelMapPictures
         return (o.X, o.IsTile ? o.Y - o.Height : o.Y, o.Width, o.Height);
     }
 
-    private static void PaintObjects(PicturePainter p, PictureBook book, TiledObjectLayer layer, float tileSize, Func<TiledObject, string?> pictureOf, View view, Dictionary<string, SoftwarePainter?> cache)
+    private static void PaintObjects(PicturePainter p, PictureBook book, TiledObjectLayer layer, float tileSize, Func<TiledObject, string?> pictureOf, View view, ConcurrentDictionary<string, Raster?> cache)
     {
         foreach (var o in layer.Objects)
         {
@@ -215,16 +217,16 @@ public static class LevelMapPictures
         }
     }
 
-    private static SoftwarePainter? Painted(PictureBook book, string name, Dictionary<string, SoftwarePainter?> cache)
+    private static Raster? Painted(PictureBook book, string name, ConcurrentDictionary<string, Raster?> cache)
     {
         if (cache.TryGetValue(name, out var painted)) return painted;
-        painted = book.TryGet(name, out var picture) ? SoftwarePainter.Paint(picture) : null;
+        painted = book.TryGet(name, out var picture) ? Raster.Paint(picture) : null;
         cache[name] = painted;
         return painted;
     }
 
     // Lays the source down over the rectangle as blocks of its average colours, mirrored as the tile says.
-    private static void Blocks(PicturePainter p, SoftwarePainter? source, float x, float y, float w, float h, Color tint, TileGid flips = default)
+    private static void Blocks(PicturePainter p, Raster? source, float x, float y, float w, float h, Color tint, TileGid flips = default)
     {
         if (source == null || w <= 0f || h <= 0f) return;
         var nx = Math.Max(1, (int)MathF.Round(w / BLOCK));
@@ -245,7 +247,7 @@ public static class LevelMapPictures
         }
     }
 
-    private static Color Average(SoftwarePainter source, float u, float v, float du, float dv)
+    private static Color Average(Raster source, float u, float v, float du, float dv)
     {
         var x0 = (int)(u * source.Width);
         var y0 = (int)(v * source.Height);

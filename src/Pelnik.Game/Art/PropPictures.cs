@@ -19,6 +19,12 @@ public static class PropPictures
     /// <summary>A stone lip to grip, 1 × 0.5 units.</summary>
     public const string LEDGE = "prop/ledge";
 
+    /// <summary>The ball jar a friend is caged in: its glass dome, 2 × 2.25 units, drawn over the friend.</summary>
+    public const string JAR_GLASS = "prop/jar-glass";
+
+    /// <summary>The jar's metal foot, 2.25 × 0.5 units.</summary>
+    public const string JAR_BASE = "prop/jar-base";
+
     public static void Register(PictureBook book)
     {
         book.Add(CRATE, 64, 64, PaintCrate);
@@ -28,6 +34,8 @@ public static class PropPictures
         book.Add(BALL, 48, 48, PaintBall);
         book.Add(LADDER, 64, 64, PaintLadder);
         book.Add(LEDGE, 64, 32, PaintLedge);
+        book.Add(JAR_GLASS, 128, 144, PaintJarGlass);
+        book.Add(JAR_BASE, 144, 32, PaintJarBase);
     }
 
     private static void PaintCrate(PicturePainter p)
@@ -114,5 +122,33 @@ public static class PropPictures
         p.FillTriangle(new Vector2(8, 24), new Vector2(56, 24), new Vector2(32, 30), ArtPalette.StoneDark);
         p.FillCircle(20, 14, 2, ArtPalette.StoneDark);
         p.FillCircle(44, 12, 2.5f, ArtPalette.StoneDark);
+    }
+
+    private static void PaintJarGlass(PicturePainter p)
+    {
+        var c = new Vector2(64, 80);
+        var glass = Color.FromBytes(170, 226, 250);
+        p.FillCircle(c.X, c.Y, 62, ArtPalette.Ink.WithAlpha(0.55f));
+        p.FillCircle(c.X, c.Y, 58, glass.WithAlpha(0.22f));
+        p.OutlineCircle(c.X, c.Y, 56, 5, glass.WithAlpha(0.6f));
+        // Reflections: a long curved glint on the left and a spot on the right.
+        ArtBrush.Arc(p, c, 46, 200, 250, 7, Color.White.WithAlpha(0.75f));
+        p.FillCircle(c.X + 30, c.Y - 30, 6, Color.White.WithAlpha(0.7f));
+        // The screw lid on top.
+        p.FillRoundedRectangle(36, 4, 56, 22, 6, ArtPalette.Ink);
+        p.FillRoundedRectangle(40, 8, 48, 14, 4, ArtPalette.Metal);
+        for (var x = 46; x < 86; x += 8) p.FillRectangle(x, 9, 2, 12, ArtPalette.MetalDark);
+        p.FillRectangle(44, 10, 40, 3, Color.White.WithAlpha(0.5f));
+    }
+
+    private static void PaintJarBase(PicturePainter p)
+    {
+        var w = p.Width;
+        p.FillRoundedRectangle(0, 4, w, 28, 10, ArtPalette.Ink);
+        p.FillRoundedRectangle(4, 8, w - 8, 20, 7, ArtPalette.Metal);
+        p.FillRectangle(10, 10, w - 20, 5, Color.White.WithAlpha(0.45f));
+        p.FillRoundedRectangle(24, 0, w - 48, 10, 4, ArtPalette.Ink);
+        p.FillRoundedRectangle(28, 2, w - 56, 6, 3, ArtPalette.MetalDark);
+        for (var x = 20; x < w - 14; x += 26) p.FillCircle(x, 22, 3, ArtPalette.MetalDark);
     }
 }

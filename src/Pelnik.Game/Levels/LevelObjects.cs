@@ -8,6 +8,8 @@ using Pelnik.Game.Levels.Hazards;
 using Pelnik.Game.Levels.Kickables;
 using Pelnik.Game.Levels.Layout;
 using Pelnik.Game.Levels.Pickups;
+using Pelnik.Game.Levels.Rescue;
+using Pelnik.Game.Levels.Switches;
 using Pelnik.Game.Levels.Tutorial;
 using Pelnik.Game.Levels.Views;
 using Pelnik.Game.Levels.Zones;
@@ -48,6 +50,8 @@ public static class LevelObjects
         .With(ZoomOutAreaKind.Create())
         .With(ZoomViewKind.Create())
         .With(TimeModifierKind.Create())
+        .With(TouchAreaKind.Create())
+        .With(RescueJarKind.Create())
         .With(DecorationKind.Create())
         .With(BallKind.Create())
         .With(SoundAreaKind.Create())

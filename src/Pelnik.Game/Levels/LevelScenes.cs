@@ -14,6 +14,7 @@ using Pelnik.Game.Levels.Hazards;
 using Pelnik.Game.Levels.Layout;
 using Pelnik.Game.Levels.Pickups;
 using Pelnik.Game.Maps.Placement;
+using Pelnik.Game.Maps.Tiled;
 using Pelnik.Game.Maps.Tilesets;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens;
@@ -30,9 +31,11 @@ namespace Pelnik.Game.Levels;
 
 /// <summary>
 /// Registers each shipped level map as a scene under its name and builds the level scene around
-/// the map: camera, input, time, sound, the level manager with its tally and GUI manager, the on-screen
-/// controls with the player's keys, the slow-motion overlay, the tutorial message panel, the pause screen (the settings window's pause form) and the item counter. The map is read each time its scene loads; a broken map builds nothing,
-/// its problems go to the log and on screen, and the game goes back to the scene it came from.
+/// the map: camera, input, time, sound, the level manager with its tally and GUI manager, the
+/// on-screen controls with the player's keys, the slow-motion overlay, the tutorial message panel,
+/// the pause screen (the settings window's pause form), the item counter and the level clear
+/// window. The map is read each time its scene loads; a broken map builds nothing, its problems go
+/// to the log and on screen, and the game goes back to the scene it came from.
 /// </summary>
 public sealed class LevelScenes
 {
@@ -131,7 +134,7 @@ public sealed class LevelScenes
     // map read and checked, the game's sounds made and handed to the sound device.
     private IEnumerable<float> Prepare(string name)
     {
-        _prepared = (name, LevelLoader.Load(PathOf(name, _directory), _registry, _tilesets));
+        _prepared = TryLoad(name) is { } loaded ? (name, loaded) : null;
         yield return 0.4f;
         var sounds = GameSounds.Of(_world).All;
         yield return 0.6f;
@@ -142,11 +145,35 @@ public sealed class LevelScenes
         }
     }
 
+    // A map that throws is left to the build, which turns the player back with its notice.
+    private LevelLoadResult? TryLoad(string name)
+    {
+        try
+        {
+            return LevelLoader.Load(PathOf(name, _directory), _registry, _tilesets, _directory);
+        }
+        catch (Exception)
+        {
+            return null;
+        }
+    }
+
     private void Build(Scene scene, string name)
     {
         var path = PathOf(name, _directory);
-        var result = _prepared is { } ready && ready.Name == name ? ready.Result : LevelLoader.Load(path, _registry, _tilesets);
+        var prepared = _prepared is { } ready && ready.Name == name ? ready.Result : null;
         _prepared = null;
+        LevelLoadResult result;
+        try
+        {
+            result = prepared ?? LevelLoader.Load(path, _registry, _tilesets, _directory);
+        }
+        catch (Exception ex)
+        {
+            FailWith(name, new LevelProblem(Path.GetFileName(path), null, $"cannot be read: {ex.GetType().Name}: {ex.Message}"));
+            return;
+        }
+
         if (!result.Succeeded)
         {
             foreach (var p in result.Problems) _world.Log.Error(p.ToString());
@@ -162,7 +189,21 @@ public sealed class LevelScenes
             return;
         }
 
-        Assemble(scene, result.Plan, name);
+        try
+        {
+            Assemble(scene, result.Plan, name);
+        }
+        catch (Exception ex)
+        {
+            // Half a level is no level: the player gets the notice and the way back, as for a rejected map.
+            FailWith(name, new LevelProblem(result.Plan.File, null, $"setting up the level failed: {ex.GetType().Name}: {ex.Message}"));
+        }
+    }
+
+    private void FailWith(string name, LevelProblem problem)
+    {
+        _world.Log.Error(problem.ToString());
+        Fail(name, problem.ToString());
     }
 
     private void Fail(string name, string message)
@@ -218,7 +259,20 @@ public sealed class LevelScenes
         gui.PauseScreen = SettingsWindowLayout.Build(scene, null, isPause: true).Object;
         input.Object.Add(new PauseKey { Manager = input });
         AddItemCounter(scene, results, CollectablePicture(name));
-        LevelClearPanel.Build(scene, results);
+        LevelClearScreen.Build(scene, RecordOf(name, collectables), _catalog?.Characters.Characters.FirstOrDefault(), _catalog?.Levels);
+    }
+
+    // The catalog's record of the level; a level outside the catalog gets one of its own, which nothing saves.
+    private LevelData RecordOf(string name, int collectables)
+    {
+        var record = _catalog?.Levels.Levels.Find(l => l.Scene?.ScenePath == name);
+        return record ?? new LevelData(name)
+        {
+            LevelName = name,
+            Scene = new SceneReference(name),
+            CollectablesInLevel = collectables,
+            CollectableSprite = CollectablePicture(name),
+        };
     }
 
     /// <summary>The HUD counter on a canvas of its own, at the top centre, resting out of view until a pick-up.</summary>

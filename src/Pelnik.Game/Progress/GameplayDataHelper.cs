@@ -183,19 +183,44 @@ public class GameplayDataHelper : UIGameplayHelper
         if (!preferences.HasKey(SETTINGS_UI_OPACITY_KEY)) preferences.SetFloat(SETTINGS_UI_OPACITY_KEY, DEFAULT_UI_OPACITY);
         _uiOpacity = preferences.GetFloat(SETTINGS_UI_OPACITY_KEY, DEFAULT_UI_OPACITY);
 
-        foreach (var character in _characters.Characters)
-        {
-            Attach(character);
-            if (character.FileExists) character.LoadCharacter(character);
-            else if (RecordsProgress) character.SaveCharacter(character);
-        }
-
+        // Every record is connected to the folder before any is read, so one that fails cannot keep the others from being saved.
+        foreach (var character in _characters.Characters) Attach(character);
         foreach (var level in _levels.Levels)
         {
             Attach(level);
             if (level.UnlockableCharacter != null) Attach(level.UnlockableCharacter);
-            if (level.FileExists) level.LoadLevels(level);
-            else if (RecordsProgress) level.SaveLevels(level);
+        }
+
+        if (RecordsProgress) World.Data.CleanTemporaryFiles();
+        foreach (var character in _characters.Characters)
+        {
+            LoadOne(character, () =>
+            {
+                if (character.FileExists) character.LoadCharacter(character);
+                else if (RecordsProgress) character.SaveCharacter(character);
+            });
+        }
+
+        foreach (var level in _levels.Levels)
+        {
+            LoadOne(level, () =>
+            {
+                if (level.FileExists) level.LoadLevels(level);
+                else if (RecordsProgress) level.SaveLevels(level);
+            });
+        }
+    }
+
+    // The file operations log their own failures; this only keeps a fault of one record from stopping the rest.
+    private void LoadOne(PersistentDataAsset record, Action load)
+    {
+        try
+        {
+            load();
+        }
+        catch (Exception ex)
+        {
+            World.Log.Error($"Loading the progress of '{record.AssetName}' failed: {ex.GetType().Name}: {ex.Message}; it keeps its values.");
         }
     }
 

@@ -9,7 +9,9 @@ namespace Pelnik.Game.Progress;
 /// data controller calls before the first load. Every file operation goes through
 /// <see cref="DataFolder"/>: writes land in a temporary file first and are renamed into place, and
 /// a name that would leave the folder is refused. Failures are logged and never thrown; the
-/// in-memory record then keeps its values.
+/// in-memory record then keeps its values. A file that is there but cannot be read or parsed is
+/// moved aside (NAME.pelnikdata.damaged) before anything can replace it; a file the program may not
+/// read is left alone, and the record is not written for the rest of the run.
 /// </summary>
 public abstract class PersistentDataAsset : IJsonReference
 {
@@ -17,6 +19,7 @@ public abstract class PersistentDataAsset : IJsonReference
 
     private DataFolder? _data;
     private Log? _log;
+    private string? _leftAlone;
 
     protected PersistentDataAsset(string assetName) => AssetName = assetName;
 
@@ -45,11 +48,14 @@ public abstract class PersistentDataAsset : IJsonReference
         _log = log;
     }
 
+    /// <summary>True when the record's file could not be read and is kept as it is: the record is not written this run.</summary>
+    public bool IsLeftAlone => _leftAlone != null;
+
     /// <summary>Writes the whole record to its file. False (with a log line) on failure.</summary>
-    public virtual bool Save() => Data.WriteObject(FileName, this);
+    public virtual bool Save() => Write(this);
 
     /// <summary>Writes <paramref name="level"/> as a level file to this record's file.</summary>
-    public void SaveLevels(LevelData level) => Data.WriteObject(FileName, level);
+    public void SaveLevels(LevelData level) => Write(level);
 
     /// <summary>
     /// Reads the best results and unlock flags of <paramref name="level"/> back from this record's
@@ -64,7 +70,7 @@ public abstract class PersistentDataAsset : IJsonReference
             return;
         }
 
-        if (!Data.ReadMembers(FileName, out var members)) return;
+        if (!Read(out var members)) return;
         level.CollectedCollectables = members.GetInt(nameof(LevelData.CollectedCollectables));
         level.StarsObtained = members.GetInt(nameof(LevelData.StarsObtained));
         level.IsUnlockable = members.GetBool(nameof(LevelData.IsUnlockable));
@@ -72,8 +78,7 @@ public abstract class PersistentDataAsset : IJsonReference
     }
 
     /// <summary>Writes the unlock state of <paramref name="character"/> to this record's file.</summary>
-    public void SaveCharacter(CharacterData character) =>
-        Data.WriteObject(FileName, new CharacterFile { UnlockState = (int)character.UnlockState });
+    public void SaveCharacter(CharacterData character) => Write(new CharacterFile { UnlockState = (int)character.UnlockState });
 
     /// <summary>
     /// Reads the unlock state of <paramref name="character"/> back from the first member of this
@@ -88,11 +93,38 @@ public abstract class PersistentDataAsset : IJsonReference
             return;
         }
 
-        if (!Data.ReadMembers(FileName, out var members)) return;
+        if (!Read(out var members)) return;
         character.SetUnlockState(members.GetIntAt(0));
     }
 
     public override string ToString() => AssetName;
+
+    private bool Write(object content)
+    {
+        if (_leftAlone == null) return Data.WriteObject(FileName, content);
+        Log.Error($"Not writing '{Path}': {_leftAlone}, so it is left as it is for this run.");
+        return false;
+    }
+
+    // A file that is there but will not read is never written over: kept aside, or left alone.
+    private bool Read(out JsonMembers members)
+    {
+        var read = Data.ReadMembers(FileName, out members);
+        switch (read.Problem)
+        {
+            case StorageProblem.None or StorageProblem.Missing or StorageProblem.Refused:
+                break;
+            case StorageProblem.Denied:
+                _leftAlone = "the program may not read it";
+                break;
+            default:
+                if (!Data.MoveAside(FileName, read.Problem == StorageProblem.Damaged ? "it cannot be parsed" : "it cannot be read"))
+                    _leftAlone = "it cannot be read and could not be moved aside";
+                break;
+        }
+
+        return read;
+    }
 
     private DataFolder Data => _data ?? throw NoStorage();
 

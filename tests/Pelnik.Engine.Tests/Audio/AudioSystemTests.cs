@@ -206,4 +206,17 @@ public class AudioSystemTests
         var changes = backend.History.Where(r => r.Voice == backendVoice && r.Action is SoundAction.Played or SoundAction.VolumeChanged).ToList();
         return changes[^1].Volume;
     }
+
+    [Fact]
+    public void TheSilentHistoryStaysBoundedAndKeepsTheLatestRecords()
+    {
+        var backend = new SilentAudioBackend();
+        var clip = new AudioClip("tick", new float[8], 8000);
+
+        for (var i = 0; i < SilentAudioBackend.HISTORY_LIMIT * 5; i++) backend.Stop(backend.Play(clip, 1f, 1f, loop: false));
+
+        Assert.InRange(backend.History.Count, SilentAudioBackend.HISTORY_LIMIT / 2, SilentAudioBackend.HISTORY_LIMIT);
+        Assert.Equal(SoundAction.Stopped, backend.History[^1].Action);
+        Assert.Equal(SilentAudioBackend.HISTORY_LIMIT * 5, backend.History[^1].Voice);
+    }
 }

@@ -46,6 +46,21 @@ public class WebAddressOpenerTests
     }
 
     [Fact]
+    public void AnOverlongAddressIsRefusedWithItsOwnMessageBeforeAnyOpenerIsTried()
+    {
+        var world = TestWorld.Create(out var log);
+        var opener = new WebAddressOpener(world.Log, "/nonexistent/opener-that-must-not-run");
+        var longest = "https://example.com/" + new string('a', WebAddressOpener.MAX_ADDRESS_LENGTH - "https://example.com/".Length);
+
+        Assert.True(WebAddressOpener.IsAllowed(longest, out _, out _));
+        Assert.False(opener.Open(longest + new string('a', 200_000)));
+        var line = Assert.Single(log.Messages);
+        Assert.Contains("more than the 8,192 allowed", line);
+        Assert.DoesNotContain("no opener", line);
+        Assert.True(line.Length < 400, "the log shows the start of the address, not all of it");
+    }
+
+    [Fact]
     public void AMissingOpenerIsLogged()
     {
         var world = TestWorld.Create(out var log);

@@ -82,7 +82,7 @@ public sealed class DataFolderTests : IDisposable
     }
 
     [Fact]
-    public void AnUnwritableFolderIsLoggedOnceUntilAWriteSucceeds()
+    public void EveryFailedWriteIsLoggedOnItsOwn()
     {
         // A regular file where the folder should be: no one, not even root, can create it.
         File.WriteAllText(_temp.File("blocker"), "");
@@ -94,9 +94,10 @@ public sealed class DataFolderTests : IDisposable
         Assert.False(first);
         Assert.False(second);
         Assert.Contains("Cannot write", second.Message);
-        Assert.Single(_lines.Lines);
-        Assert.Equal(LogLevel.Error, _lines.Lines[0].Level);
-        Assert.Contains("blocker", _lines.Lines[0].Message);
+        Assert.Equal(2, _lines.Lines.Count);
+        Assert.All(_lines.Lines, l => Assert.Equal(LogLevel.Error, l.Level));
+        Assert.Contains("/a'", _lines.Lines[0].Message);
+        Assert.Contains("/b'", _lines.Lines[1].Message);
     }
 
     [Fact]
@@ -158,5 +159,50 @@ public sealed class DataFolderTests : IDisposable
         Assert.False(data.ReadMembers("bad", out var none));
         Assert.Equal(0, none.Count);
         Assert.True(_lines.Contains("bad"));
+    }
+
+    [Fact]
+    public void ADamagedFileIsMovedAsideUnderAFreeNameAndLogged()
+    {
+        var data = Folder();
+        data.WriteText("L.pelnikdata", "first");
+        Assert.True(data.MoveAside("L.pelnikdata", "it cannot be parsed"));
+        data.WriteText("L.pelnikdata", "second");
+        Assert.True(data.MoveAside("L.pelnikdata", "it cannot be parsed"));
+
+        Assert.False(data.Exists("L.pelnikdata"));
+        Assert.Equal("first", File.ReadAllText(Path.Combine(data.Path, "L.pelnikdata.damaged")));
+        Assert.Equal("second", File.ReadAllText(Path.Combine(data.Path, "L.pelnikdata.2.damaged")));
+        Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("L.pelnikdata.2.damaged") && l.Message.Contains("cannot be parsed"));
+    }
+
+    [Fact]
+    public void StartUpCleaningRemovesOnlyTheTemporaryFilesOfInterruptedWrites()
+    {
+        var data = Folder();
+        data.WriteText("L.pelnikdata", "kept");
+        var strays = new[] { ".L.pelnikdata.0123456789abcdef0123456789abcdef.tmp", ".C.pelnikdata.fedcba9876543210fedcba9876543210.tmp" };
+        var others = new[] { ".notes.tmp", ".L.pelnikdata.0123456789ABCDEF0123456789ABCDEF.tmp", "plain.tmp" };
+        foreach (var name in strays.Concat(others)) File.WriteAllText(Path.Combine(data.Path, name), "x");
+
+        Assert.Equal(2, data.CleanTemporaryFiles());
+
+        Assert.Equal(others.Append("L.pelnikdata").Order(StringComparer.Ordinal), Directory.GetFiles(data.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Contains(_lines.Messages, m => m.Contains("Removed 2 temporary file(s)") && m.Contains(strays[0]));
+    }
+
+    [Fact]
+    public void ReadsTellAFileThatMayNotBeReadFromADamagedOne()
+    {
+        var data = Folder();
+        data.WriteText("denied", "{}");
+        data.WriteText("damaged", "{\"a\":");
+        data.RefusesReading = name => name == "denied";
+
+        Assert.Equal(StorageProblem.Denied, data.ReadMembers("denied", out _).Problem);
+        Assert.Equal(StorageProblem.Damaged, data.ReadMembers("damaged", out _).Problem);
+        Assert.Equal(StorageProblem.Missing, data.ReadMembers("none", out _).Problem);
+        File.CreateSymbolicLink(Path.Combine(data.Path, "zero"), "/dev/zero");
+        Assert.Equal(StorageProblem.Unreadable, data.ReadMembers("zero", out _).Problem);
     }
 }

@@ -107,4 +107,78 @@ public sealed class PreferencesTests : IDisposable
         Assert.True(_lines.Contains("Cannot save the preferences"));
         Assert.Equal(1, prefs.GetInt("a"));
     }
+
+    [Theory]
+    [InlineData("Ints", "\"runs\":2147483648")]
+    [InlineData("Floats", "\"volume\":\"loud\"")]
+    [InlineData("Floats", "\"volume\":null")]
+    [InlineData("Floats", "\"volume\":1e39")]
+    [InlineData("Strings", "\"name\":\"\\ud800\"")]
+    [InlineData("Strings", "\"name\":NESTED")]
+    public void OneBadValueFallsBackAloneAndTheOthersAreKept(string section, string bad)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        var key = bad[1..bad.IndexOf('"', 1)];
+        bad = bad.Replace("NESTED", new string('[', 70) + "1" + new string(']', 70));
+        string Section(string name, string sound) => $"\"{name}\":{{{sound}{(name == section ? "," + bad : "")}}}";
+        File.WriteAllText(FilePath, "{" + string.Join(",", Section("Floats", "\"ui_opacity\":0.4"), Section("Ints", "\"level\":2"), Section("Strings", "\"lang\":\"cs\"")) + "}");
+
+        var prefs = Open();
+
+        Assert.Equal(0.4f, prefs.GetFloat("ui_opacity"), 6);
+        Assert.Equal(2, prefs.GetInt("level"));
+        Assert.Equal("cs", prefs.GetString("lang"));
+        Assert.False(prefs.HasKey(key));
+        Assert.Contains($"{section}.{key}", Assert.Single(_lines.Messages));
+    }
+
+    [Fact]
+    public void DuplicatedKeysKeepTheLastValue()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllText(FilePath, "{\"Floats\":{\"ui_opacity\":0.4,\"ui_opacity\":0.7}}");
+
+        Assert.Equal(0.7f, Open().GetFloat("ui_opacity"), 6);
+    }
+
+    [Fact]
+    public void AnUnchangedStoreLeavesItsFileAsItWas()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        const string TEXT = "{ \"Floats\": { \"ui_opacity\": 0.5 }, \"Extra\": 1 }";
+        File.WriteAllText(FilePath, TEXT);
+
+        var prefs = Open();
+        prefs.SetFloat("ui_opacity", 0.5f);
+
+        Assert.False(prefs.HasChanges);
+        Assert.True(prefs.SaveIfChanged());
+        Assert.Equal(TEXT, File.ReadAllText(FilePath));
+        prefs.SetFloat("ui_opacity", 0.6f);
+        Assert.True(prefs.SaveIfChanged());
+        Assert.Equal(0.6f, Open().GetFloat("ui_opacity"), 6);
+    }
+
+    [Fact]
+    public void ALinkIsWrittenThroughToItsFileButNeverToADevice()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        var real = _temp.File("dotfiles-preferences.json");
+        File.WriteAllText(real, "{}");
+        File.CreateSymbolicLink(FilePath, real);
+        var prefs = Open();
+        prefs.SetInt("runs", 5);
+        Assert.True(prefs.Save());
+        Assert.Equal(real, new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(5, new Preferences(real, _log).GetInt("runs"));
+
+        File.Delete(FilePath);
+        File.CreateSymbolicLink(FilePath, "/dev/zero");
+        var device = Open();
+        device.SetInt("runs", 6);
+
+        Assert.False(device.Save());
+        Assert.Equal("/dev/zero", new FileInfo(FilePath).LinkTarget);
+        Assert.Contains(_lines.Messages, m => m.Contains("is a device, not a file"));
+    }
 }

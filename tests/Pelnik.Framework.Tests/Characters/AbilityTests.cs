@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.Animation;
+using Pelnik.Engine.Audio;
 using Pelnik.Framework.Abilities;
 using Pelnik.Framework.Characters;
 using Pelnik.Framework.Tests.Fakes;
@@ -71,5 +72,25 @@ public class AbilityTests
         world.Step(F);
         Assert.Null(hero.LinkedInputManager);
         Assert.Equal(new[] { "process", "late", "animator" }, first.Steps);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheInProgressLoopStopsWhenTheCharacterGoesOrTheAbilityIsTurnedOff(bool destroy)
+    {
+        var (world, hero, first, _, _) = Setup(withInput: false);
+        first.AbilityInProgressSfx = new AudioClip("carry-loop", new float[800], 8000);
+        first.PlayAbilityUsedSfx();
+        world.Step(60, F);
+        Assert.True(first.AbilityInProgressSfxPlaying);
+
+        if (destroy) hero.Object.Destroy();
+        else first.Enabled = false;
+        world.Step(F);
+
+        var backend = (SilentAudioBackend)world.Audio.Backend;
+        Assert.Equal(backend.Records(SoundAction.Played).Count, backend.Records(SoundAction.Stopped).Count);
+        Assert.False(first.AbilityInProgressSfxPlaying);
     }
 }

@@ -8,16 +8,16 @@ namespace Pelnik.Game.Tests.Art;
 
 public class LevelMapPicturesTests
 {
-    private static SoftwarePainter Painted(string file)
+    private static Raster Painted(string file)
     {
         var book = new PictureBook();
         GamePictures.Register(book);
         LevelMapPictures.Add(book, "Level", file, GameTileset.CreateCatalog(), _ => null);
         Assert.True(book.TryGet(LevelMapPictures.PictureOf("Level"), out var picture));
-        return SoftwarePainter.Paint(picture);
+        return Raster.Paint(picture);
     }
 
-    private static Color Average(SoftwarePainter p, int fromRow, int toRow)
+    private static Color Average(Raster p, int fromRow, int toRow)
     {
         float r = 0, g = 0, b = 0;
         var n = 0;

@@ -22,17 +22,11 @@ public class AbilityCourseTests
 {
     private const string SCENE = "Level3";
 
-    // Where the walls' left faces stand in Level3.tmj, and where the box is set down from.
-    private const float WALL_1 = 11f;
-    private const float WALL_2 = 28f;
-    private const float WALL_3 = 38f;
-    private const float SET_DOWN_FROM = 8.4f;
+    private const float WALL_1 = Level3Route.WALL_1;
+    private const float WALL_2 = Level3Route.WALL_2;
+    private const float WALL_3 = Level3Route.WALL_3;
     private const float PILLAR = 46.5f;
     private const float SLOT = 48f;
-    private const float BLOCK_HALF = 0.5f;
-
-    /// <summary>How far a walk goes on after the player lets go of the arrow: the reaction, then the slowing down.</summary>
-    private const float STOPPING = 0.7f;
 
     /// <summary>
     /// Keys only, as a person plays: carry the box to the first wall and climb it, push the block
@@ -64,38 +58,7 @@ public class AbilityCourseTests
         Assert.True(run.World.FindFirst<GameplayHud>()!.GrabButton.IsActive);
         Assert.True(run.WaitUntil(() => run.Reader.Read.Count == 1 && !MessageShown(run)), run.Where);
 
-        // Up with the box, over to the first wall, and down with it in front.
-        run.Tap(Key.E);
-        Assert.True(run.WaitUntil(() => grab.IsHoldingObject && run.State == MovementState.Idle), run.Where);
-        run.WalkUntil(Key.Right, () => run.X > SET_DOWN_FROM - STOPPING);
-        Assert.True(run.WaitUntil(() => run.Offered(PelnikCharacterActions.ThrowObject)), run.Where);
-        run.Tap(Key.Q);
-        Assert.True(run.WaitUntil(() => grab.GrabbedObject == null && run.State == MovementState.Idle), run.Where);
-
-        // Onto the box and the wall, the push block shoved against the second wall and climbed.
-        Assert.True(run.PlayUntil(() => run.Grounded && run.X > WALL_2 + 4.5f, 40f), run.Where);
-
-        // Back to the pull block, and away from it with F held until the third wall.
-        Assert.True(run.WalkUntilOffered(Key.Left, PelnikCharacterActions.Pull), run.Where);
-        run.WaitUntilStill();
-        Assert.False(run.Hero.IsFacingRight);
-        run.Hold(Key.F);
-        run.Wait(PlayerDriver.TAP);
-        run.WalkUntil(Key.Right, () => run.Controller.IsCollidingRight, 10f);
-        run.Release(Key.F);
-
-        // Hemmed in between the block and the wall: jump, drift left over the block, drop onto it.
-        var blockTop = pullBlock.Position.Y + BLOCK_HALF;
-        run.Hold(Key.Space);
-        run.WaitUntil(() => run.Y > blockTop + 0.3f);
-        run.WalkUntil(Key.Left, () => run.X < pullBlock.Position.X + 0.6f);
-        run.Release(Key.Space);
-        Assert.True(run.WaitUntilGrounded(), run.Where);
-        Assert.True(run.Y > blockTop - 0.1f, $"not on the block: {run.Where}");
-
-        // Off the block at once with a jump: walking off its edge drops back into the gap. Then the
-        // ball is walked into, not jumped, and kicked under the pillar.
-        run.PlayThrough(30f, (r, wish) => wish.Jump |= r.Grounded && r.Y > blockTop - 0.1f && r.X < WALL_3, PlayerDriver.KickBalls);
+        Level3Route.Play(run);
 
         Assert.True(run.Ended, run.Where);
         Assert.True(sawHolding);

@@ -137,6 +137,48 @@ public class LevelScenesTests
         }
     }
 
+    [Theory]
+    [InlineData("fifo", "Sandbox.tmj: is a FIFO, not a file")]
+    [InlineData("layers", "Sandbox.tmj: layer 1 of the map is a number, not a JSON object")]
+    [InlineData("cells", "Sandbox.tmj: tile layer")]
+    public void AMapThatCannotEvenBeReadTakesTheSameWayBack(string damage, string expected)
+    {
+        var (world, catalog, _) = CreateWorld();
+        var dir = CopyOfShippedLevels(out _);
+        try
+        {
+            var path = Path.Combine(dir, "Sandbox.tmj");
+            var map = JsonNode.Parse(File.ReadAllText(path))!;
+            switch (damage)
+            {
+                case "fifo":
+                    Fuzz.SpecialFiles.Fifo(path);
+                    break;
+                case "layers":
+                    map["layers"]!.AsArray().Insert(0, 5);
+                    File.WriteAllText(path, map.ToJsonString());
+                    break;
+                default:
+                    map["layers"]!.AsArray().First(l => (string?)l!["type"] == "tilelayer")!["data"]!.AsArray()[0] = "1";
+                    File.WriteAllText(path, map.ToJsonString());
+                    break;
+            }
+
+            LevelScenes.Register(world, catalog, dir);
+            world.Scenes.Register("Menu", scene => scene.CreateObject("Menu"));
+            world.Scenes.LoadNow("Menu");
+            world.Scenes.Load(LevelScenes.SANDBOX);
+            world.Step(3, FRAME);
+
+            Assert.Equal("Menu", world.Scenes.Active.Name);
+            Assert.Contains(expected, world.FindFirst<LevelProblemNotice>()!.Message);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     // The shipped folder with the sandbox crate's class misspelt.
     private static string CopyOfShippedLevels(out int crateId)
     {

@@ -100,6 +100,64 @@ public sealed class GameplayDataHelperTests : IDisposable
         Assert.True(_helper.Object.KeptAcrossScenes);
     }
 
+    [Theory]
+    [InlineData("{\"StarsObtained\":\"\\ud800\",\"IsUnlockable\":true,\"IsUnlocked\":true}")]
+    [InlineData("{\"StarsObtained\":1,\"IsUnl")]
+    [InlineData("")]
+    public void OneDamagedFileNeverKeepsTheOtherRecordsFromLoadingOrBeingSaved(string damaged)
+    {
+        StartRun();
+        Play("Level03", pickUps: 6);
+        _helper.OnLevelFinished();
+        File.WriteAllText(LevelOf("Level02").Path, damaged);
+
+        StartRun(nextRun: true);
+        Play("Level01", pickUps: 3);
+        _helper.OnLevelFinished();
+
+        // The records after the damaged one loaded, and finishing Level01 recorded it and unlocked Level02.
+        Assert.Equal(6, LevelOf("Level03").CollectedCollectables);
+        Assert.True(LevelOf("Level04").IsUnlocked);
+        Assert.Equal(3, FileOf(LevelOf("Level01")).GetInt("CollectedCollectables"));
+        Assert.True(FileOf(LevelOf("Level02")).GetBool("IsUnlocked"));
+        Assert.DoesNotContain(_run.Log.Messages, m => m.Contains("\n   at ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFileThatMayNotBeReadIsLeftAloneAndItsRecordNotWritten()
+    {
+        StartRun();
+        Play("Level01", pickUps: 2);
+        _helper.OnLevelFinished();
+        var before = File.ReadAllBytes(LevelOf("Level01").Path);
+
+        GameplayDataHelper.ResetInstance();
+        _run.NextRun();
+        World.Data.RefusesReading = name => name == "Level01.pelnikdata";
+        StartRun();
+        Play("Level01", pickUps: 5);
+        _helper.OnLevelFinished();
+
+        Assert.True(LevelOf("Level01").IsLeftAlone);
+        Assert.Equal(before, File.ReadAllBytes(LevelOf("Level01").Path));
+        Assert.False(File.Exists(LevelOf("Level01").Path + DataFolder.DAMAGED_SUFFIX));
+        Assert.Contains(_run.Log.Messages, m => m.StartsWith("Not writing '" + LevelOf("Level01").Path, StringComparison.Ordinal));
+        Assert.True(FileOf(LevelOf("Level02")).GetBool("IsUnlocked"));
+    }
+
+    [Fact]
+    public void StrayTemporaryFilesOfAnInterruptedWriteAreRemovedAtStartUp()
+    {
+        StartRun();
+        var stray = Path.Combine(_run.DataPath, ".Level01.pelnikdata.00112233445566778899aabbccddeeff.tmp");
+        File.WriteAllText(stray, "{\"Stars");
+
+        StartRun(nextRun: true);
+
+        Assert.False(File.Exists(stray));
+        Assert.Empty(Directory.GetFiles(_run.DataPath, "*.tmp"));
+    }
+
     [Fact]
     public void AChangedOpacityIsWrittenToDiskOnTheNextSceneLoad()
     {

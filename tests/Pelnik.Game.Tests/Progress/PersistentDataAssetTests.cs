@@ -151,7 +151,7 @@ public sealed class PersistentDataAssetTests : IDisposable
     [InlineData("[3,true]")]
     [InlineData("\"a string\"")]
     [InlineData("not json at all")]
-    public void ADamagedFileIsLoggedAndTheRecordKeepsItsValues(string text)
+    public void ADamagedFileIsMovedAsideLoggedAndTheRecordKeepsItsValues(string text)
     {
         var level = Level();
         var character = Character(state: CharacterUnlockState.OWNED);
@@ -167,7 +167,20 @@ public sealed class PersistentDataAssetTests : IDisposable
         Assert.Equal(CharacterUnlockState.OWNED, character.UnlockState);
         Assert.Contains(_run.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("Level03.pelnikdata"));
         Assert.Contains(_run.Log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains("CharacterMossa.pelnikdata"));
-        Assert.Equal(text, File.ReadAllText(_run.DataFile("Level03.pelnikdata")));
+        Assert.Equal(text, File.ReadAllText(_run.DataFile("Level03.pelnikdata.damaged")));
+        Assert.Equal(text, File.ReadAllText(_run.DataFile("CharacterMossa.pelnikdata.damaged")));
+        Assert.Contains(_run.Log.Messages, m => m.Contains("Level03.pelnikdata.damaged"));
+
+        // The next save writes a fresh file and keeps the damaged one for whoever wants it back.
+        Assert.True(level.Save());
+        Assert.Equal(2, JsonMembersOf("Level03.pelnikdata").GetInt("StarsObtained"));
+        Assert.Equal(text, File.ReadAllText(_run.DataFile("Level03.pelnikdata.damaged")));
+    }
+
+    private Pelnik.Engine.Storage.JsonMembers JsonMembersOf(string name)
+    {
+        Assert.True(Pelnik.Engine.Storage.JsonMembers.TryParse(File.ReadAllText(_run.DataFile(name)), out var members, out var error), error);
+        return members;
     }
 
     [Theory]
@@ -188,7 +201,7 @@ public sealed class PersistentDataAssetTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeWrittenIsLoggedOnce()
+    public void EveryFailedWriteIsLoggedOnItsOwn()
     {
         // A file where the folder should be: nothing can be created inside it.
         File.WriteAllText(_run.DataPath, "in the way");
@@ -199,7 +212,7 @@ public sealed class PersistentDataAssetTests : IDisposable
         level.SaveLevels(level);
         character.LoadCharacter(character);
 
-        Assert.Single(_run.Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal(3, _run.Log.Lines.Count(l => l.Level == LogLevel.Error && l.Message.Contains("Cannot write")));
         Assert.Equal(2, level.StarsObtained);
     }
 }

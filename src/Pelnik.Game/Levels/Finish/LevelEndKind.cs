@@ -1,12 +1,13 @@
 using System.Numerics;
 using Pelnik.Engine;
+using Pelnik.Engine.Physics;
 using Pelnik.Engine.Rendering;
 using Pelnik.Framework.Levels;
 using Pelnik.Game.Maps.Placement;
 
 namespace Pelnik.Game.Levels.Finish;
 
-/// <summary>"LevelEnd": the finish; the level is cleared when the player enters.</summary>
+/// <summary>"LevelEnd": the finish; the level is cleared when the player enters, and nothing else reaches it.</summary>
 public static class LevelEndKind
 {
     public const string NAME = "LevelEnd";
@@ -20,6 +21,8 @@ public static class LevelEndKind
     private static void Build(SceneObject o, Vector2 size)
     {
         PlaceableParts.Area(o, size);
+        // Only the player reaches this layer (LoadLevelOnEnter keeps it so): a crate or a thrown box never finishes.
+        o.Layer = Layers.PLAYER_TRIGGERS;
         o.Add<LoadLevelOnEnter>();
         // The framework's end too: it tells the bus that the level is over.
         o.Add<LevelEnd>();

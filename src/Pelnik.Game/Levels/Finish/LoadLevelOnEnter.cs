@@ -12,6 +12,8 @@ namespace Pelnik.Game.Levels.Finish;
 /// The level's end: a trigger area that, on every entry of the player, stops the player, plays the
 /// level's own finishing effects and reports the finished level to the gameplay data controller when
 /// there is one. Only colliders on the player's layer reach it: a crate pushed into it finishes nothing.
+/// On the <see cref="Layers.PLAYER_TRIGGERS"/> layer the physics keeps every other layer away too:
+/// the component sets that up when it is created.
 /// </summary>
 public class LoadLevelOnEnter : Component
 {
@@ -20,6 +22,17 @@ public class LoadLevelOnEnter : Component
 
     /// <summary>The level's own finishing effects (sounds, animations), wired when the level is built.</summary>
     public Callbacks OnLevelFinishedEvent => _onLevelFinishedEvent;
+
+    protected override void OnCreated()
+    {
+        if (Object.Layer != Layers.PLAYER_TRIGGERS) return;
+        var physics = World.Physics;
+        for (var layer = 0; layer < Layers.COUNT; layer++)
+        {
+            var player = layer == Layers.PLAYER;
+            if (physics.LayersCollide(Layers.PLAYER_TRIGGERS, layer) != player) physics.IgnoreLayerCollision(Layers.PLAYER_TRIGGERS, layer, !player);
+        }
+    }
 
     protected override void OnTriggerEntered(Collider other)
     {

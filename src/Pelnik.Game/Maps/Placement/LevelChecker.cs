@@ -31,17 +31,30 @@ public static class LevelChecker
             return problems;
         }
 
-        var paths = Directory.GetFiles(directory, "*.tmj", SearchOption.AllDirectories);
+        var paths = Directory.GetFiles(directory, "*.tmj", new EnumerationOptions { RecurseSubdirectories = true, IgnoreInaccessible = true });
         Array.Sort(paths, StringComparer.Ordinal);
         foreach (var path in paths)
         {
             files++;
-            var result = LevelLoader.Load(path, registry, tilesets);
-            problems.AddRange(result.Problems);
-            if (result.Plan is { } plan) problems.AddRange(TryBuild(plan));
+            problems.AddRange(CheckFile(path, directory, registry, tilesets));
         }
 
         return problems;
+    }
+
+    /// <summary>Every problem of one map file, building included; tilesets must lie under <paramref name="root"/>. Never throws for the file's sake.</summary>
+    public static IReadOnlyList<LevelProblem> CheckFile(string path, string root, PlaceableRegistry registry, TilesetCatalog tilesets)
+    {
+        try
+        {
+            var result = LevelLoader.Load(path, registry, tilesets, root);
+            return result.Plan is { } plan ? [.. result.Problems, .. TryBuild(plan)] : result.Problems;
+        }
+        catch (Exception ex)
+        {
+            // The reader and planner check everything they are given; a fault left in them still only costs this file.
+            return [new LevelProblem(Path.GetFileName(path), null, $"cannot be checked: {ex.GetType().Name}: {ex.Message}")];
+        }
     }
 
     private static IReadOnlyList<LevelProblem> TryBuild(LevelPlan plan)

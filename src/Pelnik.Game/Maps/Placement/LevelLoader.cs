@@ -12,10 +12,14 @@ namespace Pelnik.Game.Maps.Placement;
 /// </summary>
 public static class LevelLoader
 {
-    public static LevelLoadResult Load(string path, PlaceableRegistry registry, TilesetCatalog tilesets)
+    /// <summary>
+    /// Reads and plans the map at <paramref name="path"/>; its external tilesets must lie in
+    /// <paramref name="root"/> or below it (the map's own folder by default).
+    /// </summary>
+    public static LevelLoadResult Load(string path, PlaceableRegistry registry, TilesetCatalog tilesets, string? root = null)
     {
         var problems = new List<LevelProblem>();
-        var map = TiledReader.Read(path, problems);
+        var map = TiledReader.Read(path, problems, root);
         return map == null ? new LevelLoadResult(null, problems) : Plan(map, registry, tilesets);
     }
 

@@ -33,6 +33,13 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
 
     public LevelLoadResult Run()
     {
+        // A map read from a file is bounded already; one built some other way is checked here too.
+        if (map.Width <= 0 || map.Height <= 0 || (long)map.Width * map.Height > TiledReader.MAX_MAP_CELLS)
+        {
+            Problem($"the map is {map.Width}×{map.Height} tiles; it must have 1 to {TiledReader.MAX_MAP_CELLS:N0} cells");
+            return new LevelLoadResult(null, _problems);
+        }
+
         MatchTilesets();
         var settings = ReadSettings();
         var layers = new List<PlannedTileLayer>();

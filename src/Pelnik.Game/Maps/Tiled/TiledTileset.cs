@@ -6,5 +6,5 @@ namespace Pelnik.Game.Maps.Tiled;
 /// </summary>
 public sealed record TiledTileset(int FirstGid, string Name, int TileWidth, int TileHeight, int TileCount, string? Source)
 {
-    public bool Contains(uint gid) => gid >= FirstGid && gid < FirstGid + TileCount;
+    public bool Contains(uint gid) => gid >= FirstGid && gid < (long)FirstGid + TileCount;
 }

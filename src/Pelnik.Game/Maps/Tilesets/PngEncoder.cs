@@ -11,8 +11,12 @@ public static class PngEncoder
     private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
     private static readonly uint[] CrcTable = BuildCrcTable();
 
-    /// <summary>Paints the picture in software and encodes it.</summary>
-    public static byte[] Encode(Picture picture) => Encode(picture.Width, picture.Height, SoftwarePainter.Paint(picture).ToRgba());
+    /// <summary>Paints the picture with the engine's rasteriser (as the window's textures are) and encodes it.</summary>
+    public static byte[] Encode(Picture picture)
+    {
+        var raster = Raster.Paint(picture);
+        return Encode(raster.Width, raster.Height, raster.Pixels);
+    }
 
     /// <summary>Encodes <paramref name="rgba"/> (width × height × 4 bytes, rows from the top).</summary>
     public static byte[] Encode(int width, int height, byte[] rgba)

@@ -63,6 +63,16 @@ public class TiledReaderTests
         { MapJson.Map(objects: MapJson.Door("""{ "name": "Tint", "type": "color", "value": "red" }""")), "Broken.tmj: object 3: property 'Tint': 'red' is not a colour (#AARRGGBB)" },
         { MapJson.Map(objects: MapJson.Door("""{ "name": "Count", "type": "int", "value": 1.5 }""")), "Broken.tmj: object 3: property 'Count': the value 1.5 is not a valid int" },
         { "{ \"orientation\": ", "Broken.tmj: is not valid JSON" },
+        { MapJson.Map().Replace("\"layers\": [", "\"layers\": [ 5,", StringComparison.Ordinal), "Broken.tmj: layer 1 of the map is a number, not a JSON object" },
+        { MapJson.Map(layerExtra: "\"offsetx\": \"3\","), "Broken.tmj: layer 'Ground': \"offsetx\" is a string, not a number" },
+        { MapJson.Map(data: "1, \"1\", 1, 1, 0, 0, 0, 0"), "Broken.tmj: tile layer 'Ground': cell 1 is not a tile id" },
+        { MapJson.Map().Replace("\"width\": 4, \"height\": 2, \"tilewidth\"", "\"width\": 65536, \"height\": 65536, \"tilewidth\"", StringComparison.Ordinal), "Broken.tmj: the map: \"width\" is 65536, more than the 4,096 allowed" },
+        { MapJson.Map().Replace("\"width\": 4, \"height\": 2, \"tilewidth\"", "\"width\": 4096, \"height\": 4096, \"tilewidth\"", StringComparison.Ordinal), "Broken.tmj: the map is 4096×4096 tiles, more than the 1,048,576 cells allowed" },
+        { MapJson.Map().Replace("\"name\": \"Ground\"", "\"na\\ud800me\": \"Ground\"", StringComparison.Ordinal), "Broken.tmj: a member name in layers[0] is not valid text" },
+        { MapJson.Map().Replace("\"tilesets\": [ {", "\"tilesets\": [ \"Pelnik.tsj\", {", StringComparison.Ordinal), "Broken.tmj: a tileset entry is a string, not a JSON object" },
+        { MapJson.Map(objects: """{ "id": 1, "class": "PlayerStart", "x": 1e300, "y": 16, "point": true }"""), "Broken.tmj: object 1: \"x\" is 1e300, outside" },
+        { MapJson.Map(objects: MapJson.Door("""{ "name": "Speed", "type": "float", "value": 1e39 }""")), "Broken.tmj: object 3: property 'Speed': the value 1e39 is not a valid float" },
+        { MapJson.Map(objects: string.Join(",", Enumerable.Range(1, TiledReader.MAX_OBJECTS + 1).Select(i => $"{{ \"id\": {i}, \"class\": \"Door\", \"x\": 0, \"y\": 0 }}"))), "Broken.tmj: the map has more than the 10,000 objects allowed" },
     };
 
     [Theory]
@@ -86,5 +96,100 @@ public class TiledReaderTests
         TiledReader.Parse(json, "Broken.tmj", Path.GetTempPath(), problems);
 
         Assert.Contains(problems, p => p.ToString().StartsWith("Broken.tmj: tileset 'Gone.tsj' cannot be read", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void TextThatIsNotUtf8IsRefusedWithWhereItBreaks()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"pelnik-utf8-{Guid.NewGuid():N}.tmj");
+        var bytes = System.Text.Encoding.UTF8.GetBytes(MapJson.Map());
+        var at = Array.IndexOf(bytes, (byte)'G'); // in the layer's name "Ground"
+        bytes[at] = 0xC3;
+        File.WriteAllBytes(path, bytes);
+        try
+        {
+            var problems = new List<LevelProblem>();
+
+            Assert.Null(TiledReader.Read(path, problems));
+            Assert.Equal($"{Path.GetFileName(path)}: is not valid UTF-8 text (byte {at})", Assert.Single(problems).ToString());
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void AProblemQuotingTheFileIsOneShortLine()
+    {
+        var problems = new List<LevelProblem>();
+        var name = "Ground\\n" + new string('x', 2000);
+
+        TiledReader.Parse(MapJson.Map(layerExtra: "\"offsetx\": 3,").Replace("\"Ground\"", $"\"{name}\"", StringComparison.Ordinal), "Broken.tmj", null, problems);
+
+        var text = Assert.Single(problems).ToString();
+        Assert.StartsWith("Broken.tmj: layer 'Ground xxx", text);
+        Assert.DoesNotContain('\n', text);
+        Assert.EndsWith("…", text);
+        Assert.True(text.Length <= "Broken.tmj: ".Length + LevelProblem.MAX_TEXT);
+    }
+
+    [Fact]
+    public void OfAMemberGivenTwiceTheLastCounts()
+    {
+        var problems = new List<LevelProblem>();
+        var json = MapJson.Map().Replace("\"width\": 4, \"height\": 2,", "\"width\": 9, \"width\": 4, \"height\": 2,", StringComparison.Ordinal);
+
+        var map = TiledReader.Parse(json, "Twice.tmj", null, problems);
+
+        Assert.Empty(problems);
+        Assert.Equal(4, map!.Width);
+    }
+
+    public static TheoryData<string, string> UnsafeFiles => new()
+    {
+        { "map fifo", "Level.tmj: is a FIFO, not a file" },
+        { "map device", "Level.tmj: is a device, not a file" },
+        { "tileset fifo", "Level.tmj: tileset 'Pelnik.tsj' cannot be read: it is a FIFO, not a file" },
+        { "tileset outside", "Level.tmj: tileset '../Pelnik.tsj' lies outside the maps' folder" },
+        { "tileset absolute", "Level.tmj: tileset '/dev/zero.tsj' lies outside the maps' folder" },
+        { "tileset link outside", "Level.tmj: tileset 'Pelnik.tsj' is a link to a file outside the maps' folder" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnsafeFiles))]
+    public async Task ReadsOnlyRegularFilesAndNoTilesetOutsideTheMapsFolder(string setup, string expected)
+    {
+        var root = Directory.CreateTempSubdirectory("pelnik-reader-").FullName;
+        try
+        {
+            var dir = Directory.CreateDirectory(Path.Combine(root, "maps")).FullName;
+            var map = Path.Combine(dir, "Level.tmj");
+            var tileset = Path.Combine(dir, "Pelnik.tsj");
+            var sample = File.ReadAllText(TestLevels.SamplePath);
+            File.Copy(Path.Combine(TestLevels.MapsDirectory, "Pelnik.tsj"), Path.Combine(root, "Pelnik.tsj"));
+            File.WriteAllText(map, sample);
+            File.Copy(Path.Combine(TestLevels.MapsDirectory, "Pelnik.tsj"), tileset);
+            switch (setup)
+            {
+                case "map fifo": Fuzz.SpecialFiles.Fifo(map); break;
+                case "map device": Fuzz.SpecialFiles.LinkTo(map, "/dev/zero"); break;
+                case "tileset fifo": Fuzz.SpecialFiles.Fifo(tileset); break;
+                case "tileset outside": File.WriteAllText(map, sample.Replace("\"Pelnik.tsj\"", "\"../Pelnik.tsj\"", StringComparison.Ordinal)); break;
+                case "tileset absolute": File.WriteAllText(map, sample.Replace("\"Pelnik.tsj\"", "\"/dev/zero.tsj\"", StringComparison.Ordinal)); break;
+                default: Fuzz.SpecialFiles.LinkTo(tileset, Path.Combine(root, "Pelnik.tsj")); break;
+            }
+
+            var problems = new List<LevelProblem>();
+            var read = Task.Run(() => TiledReader.Read(map, problems));
+            Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(10))));
+
+            Assert.Null(await read);
+            Assert.Contains(problems, p => p.ToString().StartsWith(expected, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
     }
 }
