@@ -104,13 +104,13 @@ public class HorizontalMovement : Ability
         return false;
     }
 
-    /// <summary>States in which walking input does nothing.</summary>
+    /// <summary>States in which walking input does nothing. A character hanging from a bar walks along it.</summary>
     private static bool BlocksWalking(MovementState s) =>
-        s is MovementState.Gripping or MovementState.LadderClimbing or MovementState.Hanging or MovementState.Dashing;
+        s is MovementState.Gripping or MovementState.LadderClimbing or MovementState.Dashing;
 
     /// <summary>States whose own ability sets the horizontal speed.</summary>
     private static bool TakesOverMovement(MovementState s) =>
-        s is MovementState.Gripping or MovementState.LadderClimbing or MovementState.Hanging or MovementState.Dashing;
+        s is MovementState.Gripping or MovementState.LadderClimbing or MovementState.Dashing;
 
     private static bool HoldsFacing(MovementState s) => s is MovementState.GrabbingObject or MovementState.DroppingObject;
 

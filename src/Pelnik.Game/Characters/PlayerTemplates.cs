@@ -35,6 +35,20 @@ public static class PlayerTemplates
     /// <summary>A strong kick sends a ball low and fast, so it rolls on rather than bouncing off the ceiling.</summary>
     public static readonly Vector2 KICK_VELOCITY = new(6f, 1.5f);
 
+    /// <summary>Hanging, the top of the collider sits this far under the bar, the hands around it.</summary>
+    public const float HANG_GAP = 0.1f;
+
+    /// <summary>From the point where the upward ray meets a bar to the feet of the hanging player.</summary>
+    public static readonly Vector2 HANG_OFFSET = new(0f, COLLIDER_SIZE.Y + HANG_GAP);
+
+    /// <summary>On a Floor walkway the camera looks ahead and up, instead of the camera's usual offset.</summary>
+    public static readonly Vector3 FLOOR_CAMERA_OFFSET = new(4f, 3f, 0f);
+
+    /// <summary>The child area that knocks back loose objects; a little larger than the collider, so they turn before they overlap it.</summary>
+    public const string BOUNCE_AREA = "Bounce Area";
+
+    public static readonly Vector2 BOUNCE_AREA_SIZE = COLLIDER_SIZE + new Vector2(0.1f, 0.1f);
+
     /// <summary>Ends the name of a character's menu model template.</summary>
     public const string MODEL_SUFFIX = " Model";
 
@@ -68,9 +82,11 @@ public static class PlayerTemplates
         o.Add<CharacterHealth>();
         o.Add<HorizontalMovement>();
         o.Add(new JumpAbility { AbilityStartSfx = sounds.Jump });
-        o.Add(new GripAbility { AbilityStartSfx = sounds.Grip });
-        o.Add(new DanglingAbility { AbilityStartSfx = sounds.DangleStart, AbilityInProgressSfx = sounds.DangleLoop, AbilityStopSfx = sounds.DangleStop });
-        o.Add(new DashAbility { AbilityStartSfx = sounds.Dash });
+        o.Add(new PelnikGrip { AbilityStartSfx = sounds.Grip });
+        o.Add(new PelnikCharacterDangling { AbilityStartSfx = sounds.DangleStart, AbilityInProgressSfx = sounds.DangleLoop, AbilityStopSfx = sounds.DangleStop });
+        o.Add(new PelnikDash { AbilityStartSfx = sounds.Dash });
+        o.Add(new CharacterHangFromAbove { hangOffset = HANG_OFFSET, AbilityStartSfx = sounds.HangStart, AbilityInProgressSfx = sounds.HangLoop, AbilityStopSfx = sounds.HangStop });
+        o.Add(new PelnikAdjustCameraOffsetOverFloor { offsetAdjustment = FLOOR_CAMERA_OFFSET });
         o.Add<PelnikLadderClimbing>();
         o.Add(new CharacterGrabObject { DetectionRaycastLength = GRAB_REACH, grabbedObjectOffset = new Vector3(0f, CARRY_HEIGHT, 0f), AbilityStartSfx = sounds.GrabStart, AbilityInProgressSfx = sounds.CarryLoop, AbilityStopSfx = sounds.DropThrow });
         o.Add(new CharacterPull { DetectionRaycastLength = PULL_REACH, AbilityStartSfx = sounds.PullStart, AbilityInProgressSfx = sounds.PullLoop, AbilityStopSfx = sounds.PullStop });
@@ -82,7 +98,20 @@ public static class PlayerTemplates
         CharacterModels.Build(o, look);
         // The models are drawn with their feet at the rig's origin; our characters stand on theirs.
         var model = o.Transform.Find(CharacterModels.MODEL);
-        if (model != null) model.LocalPosition = System.Numerics.Vector3.Zero;
+        if (model != null) model.LocalPosition = Vector3.Zero;
         o.Transform.Find(CharacterModels.MODEL + "/" + CharacterModels.RIG)?.Object.Add<AnimationEvents>();
+        // After the model: the model must stay the player's first child.
+        AddBounceArea(o);
+    }
+
+    // Centred on the collider, on the triggers layer and untagged, so nothing takes it for the player.
+    private static void AddBounceArea(SceneObject player)
+    {
+        var area = player.World.CreateObject(BOUNCE_AREA, player.Transform);
+        area.Layer = Layers.TRIGGERS;
+        area.Transform.LocalPosition = new Vector3(0f, COLLIDER_SIZE.Y / 2f, 0f);
+        area.Add(new BoxCollider { Size = BOUNCE_AREA_SIZE, IsTrigger = true });
+        area.Add<CharacterBounceObjectsFromSides>();
+        area.Add<CharacterBounceObjectsFromTop>();
     }
 }

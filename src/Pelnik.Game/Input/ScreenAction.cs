@@ -16,6 +16,9 @@ public enum ScreenControl
 
     /// <summary>The pause button: pauses through the gameplay data controller and hides the other controls.</summary>
     Pause,
+
+    /// <summary>No control on screen: only keys and pad buttons drive the row's button.</summary>
+    KeysOnly,
 }
 
 /// <summary>The three handlers of an input manager that a control calls: pressed first, held, released.</summary>

@@ -8,9 +8,9 @@ namespace Pelnik.Game.Input;
 
 /// <summary>
 /// Every on-screen action of a level, one row each: the input manager's key bindings, the HUD's
-/// controls and their handlers all come from here. Jump and dash sit at the bottom right with the
-/// action buttons (grab, throw, pull, dash) around them, all below the height at which the camera
-/// keeps the player's feet in touch mode; pause at the top right.
+/// controls and their handlers all come from here. Jump sits at the bottom right with the action
+/// buttons (grab, throw, pull, and dash where a slide zone offers it) around it, all below the height
+/// at which the camera keeps the player's feet in touch mode; pause at the top right.
 /// </summary>
 public static class ScreenActions
 {
@@ -27,8 +27,9 @@ public static class ScreenActions
         new("Jump", "Jump", [Key.Space], [GamepadButton.South], HudPictures.JUMP, "Jump", Color.FromBytes(86, 184, 96, 220),
             ScreenControl.Button, BottomRight, new Vector2(-170f, 160f), 200f, null,
             m => new(m.JumpButtonDown, m.JumpButtonPressed, m.JumpButtonUp)),
+        // The dash is offered only in slide zones: on screen it is the "Dash Action" button below, in the place a permanent dash button would take.
         new("Dash", "Dash", [Key.LeftShift, Key.RightShift], [GamepadButton.East, GamepadButton.RightShoulder], HudPictures.DASH, "Dash", Color.FromBytes(236, 146, 52, 220),
-            ScreenControl.Button, BottomRight, new Vector2(-400f, 130f), BUTTON_SIZE, null,
+            ScreenControl.KeysOnly, BottomRight, Vector2.Zero, 0f, null,
             m => new(m.DashButtonDown, m.DashButtonPressed, m.DashButtonUp)),
         new("Grab", "Grab", [Key.E], [GamepadButton.West], HudPictures.GRAB, "Grab", Color.FromBytes(70, 146, 230, 220),
             ScreenControl.ActionButton, BottomRight, new Vector2(-170f, 350f), ACTION_BUTTON_SIZE, PelnikCharacterActions.GrabObject,
@@ -40,7 +41,7 @@ public static class ScreenActions
             ScreenControl.ActionButton, BottomRight, new Vector2(-580f, 220f), ACTION_BUTTON_SIZE, PelnikCharacterActions.Pull,
             m => new(m.PullButtonDown, m.PullButtonPressed, m.PullButtonUp)),
         new("Dash Action", "Dash", [], [], HudPictures.DASH, "Dash", Color.FromBytes(236, 146, 52, 220),
-            ScreenControl.ActionButton, BottomRight, new Vector2(-600f, 370f), ACTION_BUTTON_SIZE - 10f, PelnikCharacterActions.Dash,
+            ScreenControl.ActionButton, BottomRight, new Vector2(-400f, 130f), BUTTON_SIZE, PelnikCharacterActions.Dash,
             m => new(m.DashButtonDown, m.DashButtonPressed, m.DashButtonUp)),
         new("Pause", "Pause", [Key.Escape], [GamepadButton.Start], HudPictures.PAUSE, "II", Color.FromBytes(20, 30, 48, 170),
             ScreenControl.Pause, TopRight, new Vector2(-110f, -110f), 120f, null,

@@ -1,4 +1,5 @@
 using Pelnik.Game.Levels.Ambient;
+using Pelnik.Game.Levels.Bars;
 using Pelnik.Game.Levels.Blocks;
 using Pelnik.Game.Levels.Checkpoints;
 using Pelnik.Game.Levels.Climbing;
@@ -34,10 +35,15 @@ public static class LevelObjects
         .With(FloorKind.Create())
         .With(LadderKind.Create())
         .With(LedgeKind.Create())
+        .With(BarKind.Create())
         .With(HazardKind.Create())
         .With(CheckpointKind.Create())
         .With(CollectableKind.Create())
         .With(SurfaceModifierKind.Create())
+        .With(FloatingZoneKind.Create())
+        .With(GustKind.Create())
+        .With(SlideZoneKind.Create())
+        .With(PullToHeightKind.Create())
         .With(LevelEndKind.Create())
         .With(TutorialTriggerKind.Create())
         .With(HintKind.Create())

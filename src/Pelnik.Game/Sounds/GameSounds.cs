@@ -36,6 +36,9 @@ public sealed class GameSounds
     public required AudioClip DangleStop { get; init; }
     public required AudioClip Grip { get; init; }
     public required AudioClip Dash { get; init; }
+    public required AudioClip HangStart { get; init; }
+    public required AudioClip HangLoop { get; init; }
+    public required AudioClip HangStop { get; init; }
     public required AudioClip RunStart { get; init; }
     public required AudioClip RunLoop { get; init; }
     public required AudioClip RunStop { get; init; }
@@ -66,7 +69,7 @@ public sealed class GameSounds
     public IReadOnlyList<AudioClip> All =>
     [
         Jump, Land, Footstep, GrabStart, CarryLoop, DropThrow, PushStart, PushLoop, PushStop, PullStart, PullLoop, PullStop,
-        DangleStart, DangleLoop, DangleStop, Grip, Dash, RunStart, RunLoop, RunStop, Kick, LadderClimb,
+        DangleStart, DangleLoop, DangleStop, Grip, Dash, HangStart, HangLoop, HangStop, RunStart, RunLoop, RunStop, Kick, LadderClimb,
         Chime, Creak, Whirr, Tweet, Splash, DeathA, DeathB, Respawn, Pickup, Checkpoint, SwitchClick,
         WaterRunLoop, SteamHiss, CageOpen, ButtonClick, StarFill, Medal, LevelClear, LevelMusic, HomeMusic,
     ];
@@ -101,6 +104,9 @@ public sealed class GameSounds
         DangleStop = MovementSounds.DangleStop(),
         Grip = MovementSounds.Grip(),
         Dash = MovementSounds.Dash(),
+        HangStart = MovementSounds.HangStart(),
+        HangLoop = MovementSounds.HangLoop(),
+        HangStop = MovementSounds.HangStop(),
         RunStart = MovementSounds.RunStart(),
         RunLoop = MovementSounds.RunLoop(),
         RunStop = MovementSounds.RunStop(),

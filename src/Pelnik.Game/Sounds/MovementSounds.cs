@@ -65,6 +65,26 @@ internal static class MovementSounds
         Noise("dash-air", 0.28f, 0.45f, 0.6f, new Envelope(0.01f, 0.27f, 0f, 0.01f), seed: 38),
         Sweep("dash-zip", 900f, 300f, 0.2f, Waveform.Saw, 0.08f, Envelope.Pluck));
 
+    /// <summary>Hands closing on a metal bar: a ringing clank over a slap.</summary>
+    public static AudioClip HangStart() => Mix("hang-start",
+        Tone("hang-clank", 880f, 0.25f, Waveform.Triangle, 0.18f, Envelope.Pluck),
+        Tone("hang-clank-2", 1320f, 0.18f, Waveform.Sine, 0.08f, Envelope.Pluck),
+        Noise("hang-slap", 0.05f, 0.35f, 0.6f, Envelope.Pluck, seed: 46));
+
+    /// <summary>Hand over hand along the bar: two squeaky grips a second, so the loop keeps the pace.</summary>
+    public static AudioClip HangLoop() => Sequence("hang-loop",
+        HangGrip("hang-grip-1", 47, 700f), Tone("hang-gap-1", 0f, 0.38f, Waveform.Sine, 0f),
+        HangGrip("hang-grip-2", 48, 620f), Tone("hang-gap-2", 0f, 0.38f, Waveform.Sine, 0f));
+
+    private static AudioClip HangGrip(string name, int seed, float pitch) => Mix(name,
+        Noise(name + "-rub", 0.12f, 0.16f, 0.5f, Envelope.Pluck, seed),
+        Sweep(name + "-squeak", pitch, pitch * 1.3f, 0.12f, Waveform.Triangle, 0.05f, Envelope.Pluck));
+
+    /// <summary>Letting go: a soft falling whoosh.</summary>
+    public static AudioClip HangStop() => Mix("hang-stop",
+        Noise("hang-release", 0.18f, 0.25f, 0.5f, new Envelope(0.02f, 0.16f, 0f, 0.02f), seed: 49),
+        Sweep("hang-drop", 520f, 260f, 0.16f, Waveform.Triangle, 0.12f, Envelope.Pluck));
+
     /// <summary>Breaking into a run: a scuff and a rising whoosh.</summary>
     public static AudioClip RunStart() => Mix("run-start",
         Noise("run-start-scuff", 0.08f, 0.3f, 0.3f, Envelope.Pluck, seed: 40),

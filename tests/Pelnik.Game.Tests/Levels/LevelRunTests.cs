@@ -1,5 +1,4 @@
 using Pelnik.Engine.Diagnostics;
-using Pelnik.Framework.Characters;
 using Pelnik.Game.Characters;
 using Pelnik.Game.Levels.Ambient;
 using Pelnik.Game.Progress;
@@ -16,9 +15,6 @@ public class LevelRunTests
 {
     private const float TIME_LIMIT = 120f;
 
-    // How far below a ladder's top the player starts stepping off.
-    private const float CLIMB_AHEAD = 0.3f;
-
     private static void AssertFinished(PlayerDriver run)
     {
         Assert.True(run.Ended, run.Where);
@@ -26,44 +22,6 @@ public class LevelRunTests
         // Every collectable is within the scripted player's reach.
         Assert.Equal(run.World.FindFirst<StageResults>()!.TotalItems, run.Picked);
         Assert.DoesNotContain(run.Log.Lines, l => l.Level == LogLevel.Error);
-    }
-
-    /// <summary>A rule jumping from the ground between two x positions, over spikes the walk would step on.</summary>
-    private static Action<PlayerDriver, PlayerDriver.Wish> JumpBetween(float fromX, float toX) => (run, wish) =>
-        wish.Jump |= run.Grounded && run.X > fromX && run.X < toX;
-
-    /// <summary>
-    /// A rule climbing the ladder at <paramref name="ladderX"/> once, caught at or above
-    /// <paramref name="fromY"/>, and stepping off to the right as the feet near <paramref name="topY"/>
-    /// (the top is seen coming, so the step starts while still climbing).
-    /// </summary>
-    private static Action<PlayerDriver, PlayerDriver.Wish> ClimbLadder(float ladderX, float fromY, float topY)
-    {
-        var topped = false;
-        var done = false;
-        return (run, wish) =>
-        {
-            var climbing = run.State == MovementState.LadderClimbing;
-            done |= topped && !climbing;
-            // Other ladders are other rules' business.
-            if (done || MathF.Abs(run.X - ladderX) > 0.8f) return;
-            if (climbing)
-            {
-                topped |= run.Y >= topY - CLIMB_AHEAD;
-                wish.Up = !topped;
-                wish.Right = topped;
-                return;
-            }
-
-            // Caught from the floor, or in the air when jumping past it.
-            if (run.X > ladderX - 0.7f && run.X < ladderX + 0.3f && run.Y >= fromY)
-            {
-                wish.Up = true;
-                wish.Jump = false;
-                // Holding a side as well would step straight off again.
-                wish.Right = false;
-            }
-        };
     }
 
     [Fact]
@@ -86,8 +44,8 @@ public class LevelRunTests
         // up the ladder to the shelf gem.
         run.PlayThrough(TIME_LIMIT,
             (r, wish) => wish.Jump &= !(r.X > 15f && r.X < 17f && r.Y > 2.5f),
-            JumpBetween(18.7f, 19.2f),
-            ClimbLadder(44.5f, 1.9f, 7.75f));
+            PlayerDriver.JumpBetween(18.7f, 19.2f),
+            PlayerDriver.ClimbLadder(44.5f, 1.9f, 7.75f));
         AssertFinished(run);
         Assert.Equal(
             [TutorialMessage.Wax_Text, TutorialMessage.Wind_Text, TutorialMessage.Climb_Text],
@@ -104,9 +62,9 @@ public class LevelRunTests
         // caught jumping off the wall.
         run.PlayThrough(TIME_LIMIT,
             (r, _) => slowAtSpikes |= r.X > 14f && r.X < 15.5f && r.World.Time.TimeScale < 1f,
-            JumpBetween(13.3f, 13.6f),
-            ClimbLadder(17f, 1.9f, 7.75f),
-            ClimbLadder(39f, 3.9f, 10.75f));
+            PlayerDriver.JumpBetween(13.3f, 13.6f),
+            PlayerDriver.ClimbLadder(17f, 1.9f, 7.75f),
+            PlayerDriver.ClimbLadder(39f, 3.9f, 10.75f));
         AssertFinished(run);
         Assert.True(slowAtSpikes);
         Assert.Equal(1f, run.World.Time.TimeScale);
@@ -124,7 +82,7 @@ public class LevelRunTests
         var ball = run.World.FindFirst<Kickable>()!.Transform;
         run.PlayThrough(TIME_LIMIT,
             (r, _) => slowAtSpikes |= r.X > 69f && r.X < 72f && r.World.Time.TimeScale < 1f,
-            JumpBetween(68.7f, 69.1f),
+            PlayerDriver.JumpBetween(68.7f, 69.1f),
             PlayerDriver.KickBalls);
         AssertFinished(run);
         Assert.True(slowAtSpikes);
@@ -139,9 +97,9 @@ public class LevelRunTests
         // Up the ladder to the shelf gem; later step down off the ledge block rather than leap
         // from it, for a run-up jump into the updraft and its gem.
         run.PlayThrough(TIME_LIMIT,
-            ClimbLadder(69.5f, 1.9f, 7.75f),
+            PlayerDriver.ClimbLadder(69.5f, 1.9f, 7.75f),
             (r, wish) => wish.Jump &= !(r.X > 88.5f && r.X < 91f && r.Y > 4.5f),
-            JumpBetween(92.2f, 92.6f));
+            PlayerDriver.JumpBetween(92.2f, 92.6f));
         AssertFinished(run);
     }
 }

@@ -215,7 +215,7 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
         switch (field.Kind)
         {
             case FieldKind.Float when p.Type == TiledPropertyType.Int:
-                planned.Values.Add((field, (float)(int)p.Value));
+                AddValue(id, planned, field, p, (float)(int)p.Value);
                 return;
             case FieldKind.ObjectRef when p.Type == TiledPropertyType.Object:
                 var target = (int)p.Value;
@@ -231,7 +231,13 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
             return;
         }
 
-        planned.Values.Add((field, p.Value));
+        AddValue(id, planned, field, p, p.Value);
+    }
+
+    private void AddValue(int id, PlannedObject planned, PlaceableField field, TiledProperty p, object value)
+    {
+        if (field.Problem(value) is { } problem) Problem($"property '{p.Name}' {problem}", id);
+        else planned.Values.Add((field, value));
     }
 
     private static TiledPropertyType Expected(FieldKind kind) => kind switch

@@ -6,7 +6,7 @@ namespace Pelnik.Game.Maps.Placement;
 /// A setting a map may give an object of a kind. <see cref="Apply"/> gets the built object and the
 /// value: a bool, int, float, string, <see cref="Color"/>, or for references the target <see cref="SceneObject"/>.
 /// </summary>
-public sealed class PlaceableField(string name, FieldKind kind, Action<SceneObject, object> apply, string? usual = null)
+public sealed class PlaceableField(string name, FieldKind kind, Action<SceneObject, object> apply, string? usual = null, Func<object, string?>? check = null)
 {
     public string Name { get; } = name;
 
@@ -16,6 +16,12 @@ public sealed class PlaceableField(string name, FieldKind kind, Action<SceneObje
 
     /// <summary>The value an object has when the map leaves the field out, as the level guide shows it; null when there is none to show.</summary>
     public string? Usual { get; } = usual;
+
+    /// <summary>
+    /// What is wrong with a map's value of the right type ("must be greater than 0"), or null when
+    /// it will do; checked with the map, so a value the object cannot work with never reaches it.
+    /// </summary>
+    public string? Problem(object value) => check?.Invoke(value);
 
     /// <summary>The Tiled property type a designer should pick for this field.</summary>
     public string TiledType => Kind switch

@@ -105,10 +105,18 @@ public sealed class PlaceableKind(string name, Vector2 usualSize, Action<SceneOb
     public PlaceableKind FloatField(string name, float usual, Action<SceneObject, float> set) =>
         AddField(name, FieldKind.Float, usual.ToString(System.Globalization.CultureInfo.InvariantCulture), (o, v) => set(o, (float)v));
 
+    /// <summary>A float field whose map values <paramref name="check"/> may refuse with the reason (see <see cref="PlaceableField.Problem"/>).</summary>
+    public PlaceableKind FloatField(string name, float usual, Action<SceneObject, float> set, Func<float, string?> check) =>
+        AddField(name, FieldKind.Float, usual.ToString(System.Globalization.CultureInfo.InvariantCulture), (o, v) => set(o, (float)v), v => check((float)v));
+
     public PlaceableKind StringField(string name, Action<SceneObject, string> set) => AddField(name, FieldKind.String, null, (o, v) => set(o, (string)v));
 
     public PlaceableKind StringField(string name, string usual, Action<SceneObject, string> set) =>
         AddField(name, FieldKind.String, usual, (o, v) => set(o, (string)v));
+
+    /// <summary>A string field whose map values <paramref name="check"/> may refuse with the reason.</summary>
+    public PlaceableKind StringField(string name, string usual, Action<SceneObject, string> set, Func<string, string?> check) =>
+        AddField(name, FieldKind.String, usual, (o, v) => set(o, (string)v), v => check((string)v));
 
     public PlaceableKind ColorField(string name, Action<SceneObject, Color> set) => AddField(name, FieldKind.Color, null, (o, v) => set(o, (Color)v));
 
@@ -129,10 +137,10 @@ public sealed class PlaceableKind(string name, Vector2 usualSize, Action<SceneOb
         return this;
     }
 
-    private PlaceableKind AddField(string name, FieldKind kind, string? usual, Action<SceneObject, object> apply)
+    private PlaceableKind AddField(string name, FieldKind kind, string? usual, Action<SceneObject, object> apply, Func<object, string?>? check = null)
     {
         CheckFree(name);
-        _fields.Add(name, new PlaceableField(name, kind, apply, usual));
+        _fields.Add(name, new PlaceableField(name, kind, apply, usual, check));
         return this;
     }
 

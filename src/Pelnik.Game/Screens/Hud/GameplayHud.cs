@@ -10,8 +10,8 @@ using Pelnik.Game.Input;
 namespace Pelnik.Game.Screens.Hud;
 
 /// <summary>
-/// The on-screen controls of every level: the joystick at the bottom left, jump and dash at the
-/// bottom right with the action buttons (grab, throw, pull, dash) around them, and the pause button
+/// The on-screen controls of every level: the joystick at the bottom left, jump at the bottom right
+/// with the action buttons (grab, throw, pull, dash) around it, and the pause button
 /// at the top right. <see cref="Build"/> makes the HUD in a level scene and wires it to the level's
 /// input manager; the component on the HUD's canvas keeps the parts, and the controls' group fades
 /// to the player's "ui_opacity" preference (<see cref="SetOpacityFromPreferences"/>). The joystick
@@ -61,8 +61,6 @@ public sealed class GameplayHud : Component
     public required SceneObject ButtonGroup { get; init; }
 
     public TouchButton JumpButton => Control<TouchButton>("Jump");
-
-    public TouchButton DashButton => Control<TouchButton>("Dash");
 
     public TouchActionButton GrabButton => Control<TouchActionButton>("Grab");
 
@@ -129,6 +127,7 @@ public sealed class GameplayHud : Component
         });
         foreach (var action in ScreenActions.All)
         {
+            if (action.Kind == ScreenControl.KeysOnly) continue;
             Component control = action.Kind switch
             {
                 ScreenControl.Button => MakeButton<TouchButton>(world, action, hud.ButtonGroup, manager),

@@ -28,10 +28,12 @@ public sealed class PlayerField
     public readonly LevelManager Manager;
     public int Frame;
 
-    public PlayerField(string name = HorizontalMovement.HOLDING_WALKER_NAME, int seed = 5)
+    /// <param name="scenery">Builds what must be there before the player starts (a camera, say).</param>
+    public PlayerField(string name = HorizontalMovement.HOLDING_WALKER_NAME, int seed = 5, Action<World>? scenery = null)
     {
         World = new World(new WorldOptions { Seed = seed });
         World.Log.AddSink(Log);
+        scenery?.Invoke(World);
         World.CreateObject("Input").Add(new PelnikInputManager());
         Box("Floor", new Vector2(FLOOR_END / 2f - 5f, -0.5f), new Vector2(FLOOR_END + 10f, 1f));
         Box("Low floor", new Vector2(FLOOR_END + 30f, -6.5f), new Vector2(60f, 1f));
@@ -67,6 +69,28 @@ public sealed class PlayerField
     public SilentAudioBackend Audio => (SilentAudioBackend)World.Audio.Backend;
 
     public GameSounds Sounds => GameSounds.Of(World);
+
+    public RaycastController Controller => Player.Controller!;
+
+    public float Y => Player.Transform.Position.Y;
+
+    /// <summary>A trigger area centred at <paramref name="center"/> on the triggers layer.</summary>
+    public SceneObject Area(string name, Vector2 center, Vector2 size)
+    {
+        var o = World.CreateObject(name);
+        o.Layer = Layers.TRIGGERS;
+        o.Transform.Position2D = center;
+        o.Add(new BoxCollider { Size = size, IsTrigger = true });
+        return o;
+    }
+
+    /// <summary>Puts the player at <paramref name="feet"/> with no speed and, unless asked, no gravity: a still body to measure pushes on.</summary>
+    public void Place(Vector2 feet, bool gravity = false)
+    {
+        Controller.Teleport(feet);
+        Controller.SetForce(Vector2.Zero);
+        Controller.SetGravityActive(gravity);
+    }
 
     public SceneObject Box(string name, Vector2 center, Vector2 size, int layer = Layers.PLATFORMS)
     {

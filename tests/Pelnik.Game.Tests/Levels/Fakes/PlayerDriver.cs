@@ -15,8 +15,9 @@ namespace Pelnik.Game.Tests.Levels.Fakes;
 /// less than <see cref="MIN_HOLD"/>), and what the player sees is acted on
 /// <see cref="REACTION_FRAMES"/> frames later. Scripts read like a player's plan ("walk left
 /// until the pull button shows, hold F, hold Right for two seconds"); <see cref="PlayUntil"/>
-/// walks right on reflexes alone (jump what blocks the way or opens in front, climb what is
-/// climbed), and a level adds its own rules where that is not enough.
+/// walks right on reflexes alone (jump what blocks the way or opens in front, dash over a gap
+/// where the dash is offered, climb what is climbed, go along a bar hung from), and a level adds
+/// its own rules where that is not enough.
 /// </summary>
 public sealed class PlayerDriver
 {
@@ -44,6 +45,9 @@ public sealed class PlayerDriver
     private const float BLOCK_DROPPED = 0.1f;
     private const float RUN_UP = 0.33f;
     private const float RUN_UP_SPEED = 4f;
+
+    // How far below a ladder's top the player starts stepping off.
+    private const float CLIMB_AHEAD = 0.3f;
 
     private static readonly int MinHoldFrames = (int)MathF.Ceiling(MIN_HOLD / FRAME);
     private static readonly bool Trace = Environment.GetEnvironmentVariable("TRACE_RUN") == "1";
@@ -219,20 +223,60 @@ public sealed class PlayerDriver
         public bool Left;
         public bool Up;
         public bool Jump;
+        public bool Dash;
     }
 
     /// <summary>A rule: a ball in the way is walked into, as a player does to kick it, rather than jumped.</summary>
     public static void KickBalls(PlayerDriver run, Wish wish) =>
         wish.Jump &= run.Controller.CurrentWallCollider?.Object.Get<Kickable>() == null;
 
+    /// <summary>A rule jumping from the ground between two x positions, over spikes the walk would step on.</summary>
+    public static Action<PlayerDriver, Wish> JumpBetween(float fromX, float toX) => (run, wish) =>
+        wish.Jump |= run.Grounded && run.X > fromX && run.X < toX;
+
+    /// <summary>
+    /// A rule climbing the ladder at <paramref name="ladderX"/> once, caught at or above
+    /// <paramref name="fromY"/>, and stepping off to the right as the feet near <paramref name="topY"/>
+    /// (the top is seen coming, so the step starts while still climbing).
+    /// </summary>
+    public static Action<PlayerDriver, Wish> ClimbLadder(float ladderX, float fromY, float topY)
+    {
+        var topped = false;
+        var done = false;
+        return (run, wish) =>
+        {
+            var climbing = run.State == MovementState.LadderClimbing;
+            done |= topped && !climbing;
+            // Other ladders are other rules' business.
+            if (done || MathF.Abs(run.X - ladderX) > 0.8f) return;
+            if (climbing)
+            {
+                topped |= run.Y >= topY - CLIMB_AHEAD;
+                wish.Up = !topped;
+                wish.Right = topped;
+                return;
+            }
+
+            // Caught from the floor, or in the air when jumping past it.
+            if (run.X > ladderX - 0.7f && run.X < ladderX + 0.3f && run.Y >= fromY)
+            {
+                wish.Up = true;
+                wish.Jump = false;
+                // Holding a side as well would step straight off again.
+                wish.Right = false;
+            }
+        };
+    }
+
     /// <summary>Plays the level through to its end on reflexes and <paramref name="rules"/>; true when it ended in time.</summary>
     public bool PlayThrough(float seconds, params Action<PlayerDriver, Wish>[] rules) => PlayUntil(() => Ended, seconds, rules);
 
     /// <summary>
     /// Walks right on reflexes until <paramref name="done"/>: jumps what blocks the way or opens in
-    /// front, backs off for a run-up at a gap reached at a crawl, climbs on up what it holds on to.
-    /// Each frame the rules may change the wish; the keys follow a reaction later. Lets go of
-    /// everything at the end. False on the timeout.
+    /// front (dashes over a gap where the dash is offered), backs off for a run-up at a gap reached
+    /// at a crawl, climbs on up what it holds on to, goes along a bar it hangs from. Each frame
+    /// the rules may change the wish; the keys follow a reaction later. Lets go of everything at
+    /// the end. False on the timeout.
     /// </summary>
     public bool PlayUntil(Func<bool> done, float seconds, params Action<PlayerDriver, Wish>[] rules)
     {
@@ -254,7 +298,9 @@ public sealed class PlayerDriver
     private Wish Reflexes()
     {
         var wish = new Wish();
-        if (State is MovementState.LadderClimbing or MovementState.Gripping or MovementState.Hanging)
+        // Along a bar to its end.
+        if (State == MovementState.Hanging) return wish;
+        if (State is MovementState.LadderClimbing or MovementState.Gripping)
         {
             // Up to the top; the level's rules step off sideways.
             wish.Right = false;
@@ -285,6 +331,13 @@ public sealed class PlayerDriver
         // a block pushed along goes on until it drops into the gap.
         var gapAhead = c.IsGrounded && !c.IsCollidingRight && !PushingLately
                        && !World.Physics.RayCast(feet, -Vector2.UnitY, GAP_DEPTH, c.PlatformMask).Hit;
+        if (gapAhead && Offered(PelnikCharacterActions.Dash))
+        {
+            // Where the dash is offered, a gap is dashed over: no run-up, no jump.
+            wish.Dash = true;
+            return wish;
+        }
+
         if (gapAhead && c.Speed.X < RUN_UP_SPEED)
         {
             // Too slow to clear it: back off and take a run at it.
@@ -330,6 +383,7 @@ public sealed class PlayerDriver
         Want(Key.Right, wish.Right);
         Want(Key.Left, wish.Left);
         Want(Key.Up, wish.Up);
+        Want(Key.LeftShift, wish.Dash);
         if (wish.Jump && !IsHeld(Key.Space) && Frames > _jumpUntil)
         {
             // Held until the character has risen, however slowly time runs.

@@ -131,8 +131,6 @@ public sealed class GameplayHudTests : IDisposable
         foreach (var action in actions)
         {
             Assert.Equal(Vector3.Zero, _hud.Control<TouchActionButton>(action.Control).Transform.LocalScale);
-            // The dash button that is always there shares its icon with the dash action button.
-            if (action.Icon == ScreenActions.Of("Dash").Icon) continue;
             Assert.DoesNotContain(drawn.ScreenCommands, c => c.Picture == action.Icon && c.Size.X * c.Size.Y > 0f);
         }
     }
@@ -246,7 +244,7 @@ public sealed class GameplayHudTests : IDisposable
         var p = player.Transform.Position2D;
         var half = PlayerTemplates.COLLIDER_SIZE.X / 2f;
         var body = UIRect.FromMinMax(camera.WorldToScreen(p - new Vector2(half, 0f)), camera.WorldToScreen(p + new Vector2(half, PlayerTemplates.COLLIDER_SIZE.Y)));
-        var controls = ScreenActions.All.Where(a => a.Kind != ScreenControl.Pause).Select(a => (a.Control, hud.Control<Component>(a.Control)))
+        var controls = ScreenActions.All.Where(a => a.Kind is not (ScreenControl.Pause or ScreenControl.KeysOnly)).Select(a => (a.Control, hud.Control<Component>(a.Control)))
             .Append((GameplayHud.JOYSTICK_NAME, hud.Joystick));
         foreach (var (name, control) in controls)
         {

@@ -1,0 +1,110 @@
+using Pelnik.Engine.Diagnostics;
+using Pelnik.Engine.Physics;
+using Pelnik.Framework.Characters;
+using Pelnik.Game.Characters;
+using Pelnik.Game.Input;
+using Pelnik.Game.Levels.Zones;
+using Pelnik.Game.Screens.Messages;
+using Pelnik.Game.Tests.Levels.Fakes;
+
+namespace Pelnik.Game.Tests.Levels;
+
+/// <summary>
+/// The movement mechanics met in the shipped levels, played by keys alone as a person plays:
+/// each run heads right from the level's start until it is past the mechanic.
+/// </summary>
+public class MovementRunTests
+{
+    private const float TIME_LIMIT = 60f;
+
+    /// <summary>Plays until <paramref name="done"/> holds, recording which movement states the run went through.</summary>
+    private static HashSet<MovementState> PlayPast(PlayerDriver run, Func<PlayerDriver, bool> done, params Action<PlayerDriver, PlayerDriver.Wish>[] rules)
+    {
+        var states = new HashSet<MovementState>();
+        run.Stepped += () => states.Add(run.State);
+        Assert.True(run.PlayUntil(() => done(run), TIME_LIMIT, rules), run.Where);
+        Assert.Equal(0, run.Deaths);
+        Assert.DoesNotContain(run.Log.Lines, l => l.Level == LogLevel.Error);
+        return states;
+    }
+
+    /// <summary>
+    /// The level's own route drops into Level2's updraft pit from the shelf: the air catches the
+    /// player and carries it across, out of the column no higher than its top, and the gust beyond
+    /// lifts it over the wall.
+    /// </summary>
+    [Fact]
+    public void Level2sUpdraftPitIsCrossedAfloatAfterADropFromTheShelf()
+    {
+        var run = PlayerDriver.Play("Level2");
+        var zone = run.World.FindFirst<FloatingZone>()!;
+        var columnEnd = zone.Transform.Position.X + zone.Object.Get<BoxCollider>()!.Size.X / 2f;
+        var floated = false;
+        var fromShelf = false;
+        var leftAt = float.NaN;
+        run.Stepped += () =>
+        {
+            // Up the ladder, the shelf is the only ground this high.
+            if (!floated && run.Grounded) fromShelf = run.Y > 6f;
+            floated |= zone.Floated != null && run.State == MovementState.Falling;
+            if (floated && float.IsNaN(leftAt) && run.X > columnEnd) leftAt = run.Y;
+        };
+
+        PlayPast(run, r => r.X > 63f && r.Grounded,
+            (r, wish) => wish.Jump &= !(r.X > 15f && r.X < 17f && r.Y > 2.5f),
+            PlayerDriver.JumpBetween(18.7f, 19.2f),
+            PlayerDriver.ClimbLadder(44.5f, 1.9f, 7.75f));
+
+        Assert.True(floated);
+        Assert.True(fromShelf);
+        Assert.True(leftAt < zone.maxHeight, $"thrown out of the column at {leftAt}, its top at {zone.maxHeight}");
+    }
+
+    [Fact]
+    public void Level1sBarIsHungAlongOverTheSpikes()
+    {
+        var run = PlayerDriver.Play("Level1");
+        var hang = run.Hero.Get<CharacterHangFromAbove>()!;
+        var hungFrom = float.NaN;
+        var hungTo = float.NaN;
+        run.Stepped += () =>
+        {
+            if (!hang.IsHanging) return;
+            if (float.IsNaN(hungFrom)) hungFrom = run.X;
+            hungTo = run.X;
+        };
+
+        PlayPast(run, r => r.X > 51f && r.Grounded);
+
+        Assert.True(hungTo - hungFrom > 5f, $"hung from {hungFrom} to {hungTo}");
+    }
+
+    [Fact]
+    public void Level5sTunnelPitIsCrossedWithADashOfferedOnlyInTheTunnel()
+    {
+        var run = PlayerDriver.Play("Level5");
+        var offeredAt = new List<float>();
+        run.Stepped += () =>
+        {
+            if (run.Offered(PelnikCharacterActions.Dash)) offeredAt.Add(run.X);
+        };
+
+        var states = PlayPast(run, r => r.X > 14f && r.Grounded);
+
+        Assert.Contains(MovementState.Dashing, states);
+        Assert.Contains(run.Reader.Read, m => (TutorialMessage)m.Id == TutorialMessage.Dash_Text);
+        Assert.False(run.Offered(PelnikCharacterActions.Dash));
+        Assert.InRange(offeredAt.Min(), 5f, 7f);
+        Assert.InRange(offeredAt.Max(), 12f, 14f);
+    }
+
+    [Fact]
+    public void Level4sBlockIsClimbedByItsLedge()
+    {
+        var run = PlayerDriver.Play("Level4");
+        // Past the first ladder on the ground, over the spikes, and at the stone block.
+        var states = PlayPast(run, r => r.X > 31f && r.Y > 4.9f && r.Grounded, PlayerDriver.JumpBetween(13.3f, 13.6f));
+
+        Assert.Contains(MovementState.Gripping, states);
+    }
+}
