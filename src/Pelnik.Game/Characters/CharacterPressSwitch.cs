@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Framework.Abilities;
+using Pelnik.Framework.Characters;
 
 namespace Pelnik.Game.Characters;
 
@@ -46,13 +47,16 @@ public class CharacterPressSwitch : PelnikCharacterAbility
         var up = Transform.Up;
         var down = -new Vector2(up.X, up.Y);
         var width = _controller.Width;
-        var bottom = _controller.ColliderCenter + down * (_controller.Height * 0.5f);
+        // A skin above the feet: feet rest exactly on the switch's top, and a ray starting on a
+        // collider's face may pass it by.
+        var bottom = _controller.ColliderCenter + down * (_controller.Height * 0.5f - RaycastController.SKIN_WIDTH);
+        var length = DetectionRaycastLength + RaycastController.SKIN_WIDTH;
         var found = false;
         for (var i = 0; i < RAY_COUNT; i++)
         {
             var origin = bottom + new Vector2(width / (RAY_COUNT - 1) * i - width * 0.5f, 0f);
             _raycastOrigin = new Vector3(origin, Transform.Position.Z);
-            var hit = RaycastDebug(origin, down, DetectionRaycastLength, _controller.PlatformMask, SwitchRayColor);
+            var hit = RaycastDebug(origin, down, length, _controller.PlatformMask, SwitchRayColor);
             if (!hit || hit.Collider == null) continue;
             // A switch that cannot be pushed is left alone: it never becomes current, so nothing
             // is ever released that was not pressed.
