@@ -1,6 +1,7 @@
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Game.Characters;
 using Pelnik.Game.Levels.Ambient;
+using Pelnik.Game.Levels.Switches;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.Messages;
 using Pelnik.Game.Tests.Levels.Fakes;
@@ -57,17 +58,25 @@ public class LevelRunTests
     {
         var run = PlayerDriver.Play("Level4");
         var slowAtSpikes = false;
+        var panel = run.World.FindFirst<ControlPanelPuzzle>()!;
+        var failures = 0;
+        panel.onFailure.Add(() => failures++);
         // The clock at the start slows time for the jump over the spikes before the first ladder;
         // then up both ladders to the gem shelves: the first caught jumping past it, the second
-        // caught jumping off the wall.
+        // caught jumping off the wall. At the gate the panel reads OFF ON OFF: the first switch is
+        // walked onto, the middle one jumped, the last one landed on, and the gate opens.
         run.PlayThrough(TIME_LIMIT,
             (r, _) => slowAtSpikes |= r.X > 14f && r.X < 15.5f && r.World.Time.TimeScale < 1f,
             PlayerDriver.JumpBetween(13.3f, 13.6f),
             PlayerDriver.ClimbLadder(17f, 1.9f, 7.75f),
-            PlayerDriver.ClimbLadder(39f, 3.9f, 10.75f));
+            PlayerDriver.ClimbLadder(39f, 3.9f, 10.75f),
+            PlayerDriver.JumpBetween(57.5f, 57.9f));
         AssertFinished(run);
         Assert.True(slowAtSpikes);
         Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.True(panel.solved);
+        Assert.Equal(0, failures);
+        Assert.Equal("ON ON ON", string.Join(" ", panel.leds.Select(l => l!.Text)));
     }
 
     [Fact]

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.Particles;
+using Pelnik.Engine.Input;
+using Pelnik.Framework.Characters;
 using Pelnik.Game.Levels.Machines;
+using Pelnik.Game.Tests.Characters.Fakes;
 using Pelnik.Game.Tests.Levels.Fakes;
 
 namespace Pelnik.Game.Tests.Levels.Machines;
@@ -59,5 +62,20 @@ public class SteamDispenserTests
         Assert.False(vent.IsHot);
         StepTo(world, 7.4f);
         Assert.True(vent.IsHot);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void The_hot_column_kills_a_player_walking_in_and_the_cold_one_lets_them_through(bool hot, bool dies)
+    {
+        var field = new PlayerField();
+        var vent = Placed.Place(field.World, SteamVentKind.Create(), new Vector2(3f, 0.125f), ("HotTime", 10f), ("ColdTime", 10f), ("InitialDelay", hot ? 0f : 5f)).Get<SteamDispenser>()!;
+        field.StepSeconds(0.5f);
+
+        field.Hold(Key.Right, 1f);
+
+        Assert.Equal(hot, vent.IsHot);
+        Assert.Equal(dies, field.Player.ConditionState.CurrentState == CharacterCondition.Dead);
     }
 }
