@@ -51,11 +51,14 @@ public static class MachinePictures
     /// <summary>A feeder's hopper and chute, 1 × 1.5 units; creatures drop from its foot.</summary>
     public const string FEEDER = "machine/feeder";
 
+    /// <summary>A length of the pipe a feeder hangs from, 0.5 × 1 units, to repeat upwards.</summary>
+    public const string PIPE = "machine/pipe";
+
     /// <summary>The bin creatures are gathered in, 1 × 1 unit.</summary>
     public const string BIN = "machine/bin";
 
-    /// <summary>A block of stacked jars, 2 × 3 units.</summary>
-    public const string JARS = "machine/jars";
+    /// <summary>A jar on a shelf, 1 × 1 unit: a block of jars repeats it (a Floor with this picture).</summary>
+    public const string JAR = "machine/jar";
 
     /// <summary>One link of belt running down the picture (0.5 × 1 units): the belts turn it to run along them.</summary>
     public const string BELT = "machine/belt";
@@ -87,8 +90,9 @@ public static class MachinePictures
         book.Add(GLASS, 256, 192, PaintGlass);
         book.Add(PISTON, 64, 96, PaintPiston);
         book.Add(FEEDER, 64, 96, PaintFeeder);
+        book.Add(PIPE, 32, 64, PaintPipe);
         book.Add(BIN, 64, 64, PaintBin);
-        book.Add(JARS, 128, 192, PaintJars);
+        book.Add(JAR, 64, 64, PaintJar);
         book.Add(BELT, 32, 64, PaintBelt);
         book.Add(CHAIN, 32, 64, PaintChain);
         book.Add(QUORL, 32, 32, PaintQuorl);
@@ -235,6 +239,15 @@ public static class MachinePictures
         p.FillCircle(w / 2f, 30, 5, ArtPalette.Cream);
     }
 
+    private static void PaintPipe(PicturePainter p)
+    {
+        p.FillRectangle(6, 0, 20, p.Height, ArtPalette.Ink);
+        p.FillHorizontalGradient(9, 0, 14, p.Height, ArtPalette.Metal, ArtPalette.MetalDark);
+        p.FillRectangle(11, 0, 3, p.Height, Color.White.WithAlpha(0.35f));
+        p.FillRoundedRectangle(3, 26, 26, 12, 3, ArtPalette.Ink);
+        p.FillRoundedRectangle(5, 28, 22, 8, 2, ArtPalette.MetalDark);
+    }
+
     private static void PaintBin(PicturePainter p)
     {
         var w = p.Width;
@@ -245,24 +258,20 @@ public static class MachinePictures
         p.FillRoundedRectangle(2, 10, w - 4, 6, 3, ArtPalette.WoodDark);
     }
 
-    private static void PaintJars(PicturePainter p)
+    // One jar on its shelf; a block of them is this repeated, one a unit.
+    private static void PaintJar(PicturePainter p)
     {
-        // Three rows of jars on two shelves, lids on top.
-        for (var row = 0; row < 3; row++)
-        {
-            var y = row * 64f;
-            p.FillRectangle(0, y + 58, p.Width, 6, ArtPalette.WoodDark);
-            for (var col = 0; col < 2; col++)
-            {
-                var x = col * 64f;
-                p.FillRoundedRectangle(x + 6, y + 10, 52, 48, 10, ArtPalette.Ink);
-                p.FillRoundedRectangle(x + 9, y + 13, 46, 42, 8, Color.FromBytes(200, 230, 240, 230));
-                p.FillRoundedRectangle(x + 12, y + 26, 40, 26, 6, col == row % 2 ? ArtPalette.Gold : ArtPalette.Purple);
-                p.FillRectangle(x + 14, y + 16, 6, 30, Color.White.WithAlpha(0.55f));
-                p.FillRoundedRectangle(x + 10, y + 4, 44, 10, 4, ArtPalette.Ink);
-                p.FillRoundedRectangle(x + 12, y + 6, 40, 6, 3, ArtPalette.Red);
-            }
-        }
+        var w = p.Width;
+        p.FillRectangle(0, 56, w, 8, ArtPalette.Ink);
+        p.FillRectangle(0, 57, w, 5, ArtPalette.WoodDark);
+        p.FillRoundedRectangle(6, 10, 52, 47, 10, ArtPalette.Ink);
+        p.FillRoundedRectangle(9, 13, 46, 41, 8, Color.FromBytes(200, 230, 240, 235));
+        p.FillRoundedRectangle(12, 26, 40, 25, 6, ArtPalette.Gold);
+        p.FillCircle(24, 36, 4, ArtPalette.GoldDark);
+        p.FillCircle(38, 42, 3, ArtPalette.GoldDark);
+        p.FillRectangle(14, 16, 6, 30, Color.White.WithAlpha(0.55f));
+        p.FillRoundedRectangle(10, 3, 44, 10, 4, ArtPalette.Ink);
+        p.FillRoundedRectangle(12, 5, 40, 6, 3, ArtPalette.Red);
     }
 
     private static void PaintBelt(PicturePainter p)

@@ -56,10 +56,10 @@ public static class SteamVentKind
         var steam = o.Transform.Find(STEAM_OBJECT)!;
         steam.LocalPosition = new Vector3(0f, height / 2f, 0f);
         steam.Object.Get<BoxCollider>()!.Size = new Vector2(width * COLUMN_SHARE, MathF.Max(0.1f, height));
-        // Puffs rise about as high as the column reaches.
+        // Puffs rise about as high as the column reaches, slowing as they go.
         var particles = o.Transform.Find("Puffs")!.Object.Get<ParticleSystem>()!;
-        particles.MinSpeed = height * 0.9f;
-        particles.MaxSpeed = height * 1.2f;
+        particles.MinSpeed = height * 1.1f;
+        particles.MaxSpeed = height * 1.4f;
     }
 
     private static ParticleSystem AddSteam(SceneObject puffs, float width)
@@ -73,7 +73,7 @@ public static class SteamVentKind
         steam.Direction = 90f;
         steam.Spread = 14f;
         steam.EmitRadius = width * 0.3f;
-        steam.Drag = 0.6f;
+        steam.Drag = 0.3f;
         steam.MinSize = 0.25f;
         steam.MaxSize = 0.4f;
         steam.EndSizeScale = 2.6f;
