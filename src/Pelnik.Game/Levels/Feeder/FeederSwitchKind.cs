@@ -1,6 +1,5 @@
 using Pelnik.Engine;
 using Pelnik.Game.Art;
-using Pelnik.Game.Characters;
 using Pelnik.Game.Levels.Switches;
 using Pelnik.Game.Maps.Placement;
 
@@ -14,9 +13,7 @@ public static class FeederSwitchKind
     public static PlaceableKind Create() => new PlaceableKind(NAME, SwitchPlate.Size, Build)
         .Shows(MachinePictures.PLATE_UP, MachinePictures.PLATE_DOWN)
         .Switchable()
-        .BoolField("CanPush", true, (o, v) => o.Get<PushSwitch>()!.CanPushSwitch = v)
-        .Event("Pressed", (o, action) => o.Get<PushSwitch>()!.onPress.Add(action))
-        .Event("Released", (o, action) => o.Get<PushSwitch>()!.onRelease.Add(action));
+        .SwitchFields();
 
     private static void Build(SceneObject o, System.Numerics.Vector2 size)
     {

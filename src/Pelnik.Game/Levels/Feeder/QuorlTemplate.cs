@@ -10,7 +10,7 @@ namespace Pelnik.Game.Levels.Feeder;
 /// <summary>
 /// The feeder machine's creature: a small, slippery round body on the "Characters" layer, which the
 /// player's rays pass through, so creatures never stand in the way; they slide on in the
-/// direction they were given until something stops them.
+/// direction they were given until something stops them, and through one another.
 /// </summary>
 public static class QuorlTemplate
 {
@@ -21,8 +21,14 @@ public static class QuorlTemplate
     private static readonly Vector2 LookSize = new(0.5f, 0.5f);
 
     /// <summary>The world's creature template, registered the first time it is asked for.</summary>
-    public static ObjectTemplate Of(World world) =>
-        world.Templates.TryGet(NAME, out var template) ? template : world.Templates.Register(NAME, Build);
+    public static ObjectTemplate Of(World world)
+    {
+        if (world.Templates.TryGet(NAME, out var template)) return template;
+        // Creatures pass through one another: one landing on another would knock it back up the
+        // belt, where it could sit for good, out of the bin's reach.
+        world.Physics.IgnoreLayerCollision(LAYER, LAYER);
+        return world.Templates.Register(NAME, Build);
+    }
 
     private static void Build(SceneObject o)
     {

@@ -35,12 +35,10 @@ public static class WaterTankKind
         .Shows(MachinePictures.PLATE_UP, MachinePictures.PLATE_DOWN, MachinePictures.TANK, MachinePictures.WATER)
         .Switchable()
         .Tagged(TAG)
-        .BoolField("CanPush", true, (o, v) => o.Get<PushSwitch>()!.CanPushSwitch = v)
+        .SwitchFields()
         .FloatField("SlideDelay", 0.1f, (o, v) => o.Get<WaterTankSwitch>()!.slideDelay = v)
         .FloatField("SurfaceWidth", SURFACE_WIDTH, (o, v) => PlaceSurface(o, new Vector2(v, SurfaceBox(o).Size.Y)))
-        .FloatField("SurfaceHeight", SURFACE_HEIGHT, (o, v) => PlaceSurface(o, new Vector2(SurfaceBox(o).Size.X, v)))
-        .Event("Pressed", (o, action) => o.Get<PushSwitch>()!.onPress.Add(action))
-        .Event("Released", (o, action) => o.Get<PushSwitch>()!.onRelease.Add(action));
+        .FloatField("SurfaceHeight", SURFACE_HEIGHT, (o, v) => PlaceSurface(o, new Vector2(SurfaceBox(o).Size.X, v)));
 
     private static BoxCollider SurfaceBox(SceneObject o) => o.Transform.Find(SURFACE_OBJECT)!.Object.Get<BoxCollider>()!;
 

@@ -47,6 +47,12 @@ public static class SwitchPlate
         return push;
     }
 
+    /// <summary>What every floor switch takes from a map: whether it can be pushed, and its press and release to wire.</summary>
+    public static PlaceableKind SwitchFields(this PlaceableKind kind) => kind
+        .BoolField("CanPush", true, (o, v) => o.Get<PushSwitch>()!.CanPushSwitch = v)
+        .Event("Pressed", (o, action) => o.Get<PushSwitch>()!.onPress.Add(action))
+        .Event("Released", (o, action) => o.Get<PushSwitch>()!.onRelease.Add(action));
+
     /// <summary>Shows the plate pressed while the switch is held, for a switch with no machine of its own to do it.</summary>
     public static void ShowPresses(SceneObject o)
     {
