@@ -5,8 +5,8 @@ namespace Pelnik.Engine.Rendering;
 /// <summary>
 /// A textured surface of <see cref="Size"/> world units centred on the transform: each of its
 /// materials paints the whole box in turn (later ones on top), its picture repeated by the
-/// material's tiling and shifted by the material's main offset. Offsets wrap around, so a
-/// scrolled conveyor never runs out of picture.
+/// material's tiling and shifted by the offset of the material's texture (its main one unless it
+/// names another). Offsets wrap around, so a scrolled conveyor never runs out of picture.
 /// </summary>
 public sealed class SurfaceRenderer : Renderer
 {
@@ -30,6 +30,9 @@ public sealed class SurfaceRenderer : Renderer
         }
     }
 
+    /// <summary>The material at <paramref name="index"/>, or null when there are not that many.</summary>
+    public Material? MaterialAt(int index) => index >= 0 && index < Materials.Count ? Materials[index] : null;
+
     /// <summary>Full width and height in world units before the transform's scale.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
 
@@ -42,7 +45,7 @@ public sealed class SurfaceRenderer : Renderer
         for (var i = 0; i < Materials.Count; i++)
         {
             var m = Materials[i];
-            var offset = m.MainTextureOffset;
+            var offset = m.DrawnOffset;
             // Only the fraction matters; keeping it small keeps the float precise after hours of scrolling.
             var uv = new Vector4(offset.X - MathF.Floor(offset.X), offset.Y - MathF.Floor(offset.Y), m.Tiling.X, m.Tiling.Y);
             list.AddWorld(new DrawCommand

@@ -95,6 +95,7 @@ public static class PlayerTemplates
         o.Add<CharacterCustomIdleAnimations>();
         o.Add(new CharacterKickObject { ApliedVelocity = KICK_VELOCITY, AbilityStartSfx = sounds.Kick });
         o.Add<CharacterKickAnimation>();
+        o.Add(new CharacterPressSwitch { AbilityStartSfx = sounds.SwitchClick, AbilityStopSfx = sounds.SwitchClick });
         CharacterModels.Build(o, look);
         // The models are drawn with their feet at the rig's origin; our characters stand on theirs.
         var model = o.Transform.Find(CharacterModels.MODEL);

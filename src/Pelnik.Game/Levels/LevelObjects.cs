@@ -3,10 +3,12 @@ using Pelnik.Game.Levels.Bars;
 using Pelnik.Game.Levels.Blocks;
 using Pelnik.Game.Levels.Checkpoints;
 using Pelnik.Game.Levels.Climbing;
+using Pelnik.Game.Levels.Feeder;
 using Pelnik.Game.Levels.Finish;
 using Pelnik.Game.Levels.Hazards;
 using Pelnik.Game.Levels.Kickables;
 using Pelnik.Game.Levels.Layout;
+using Pelnik.Game.Levels.Machines;
 using Pelnik.Game.Levels.Pickups;
 using Pelnik.Game.Levels.Rescue;
 using Pelnik.Game.Levels.Switches;
@@ -58,5 +60,15 @@ public static class LevelObjects
         .With(SpinnerKind.Create())
         .With(SwingerKind.Create())
         .With(ScrollingBackgroundKind.Create())
-        .With(SolidNearTagKind.Create());
+        .With(SolidNearTagKind.Create())
+        .With(FloorSwitchKind.Create())
+        .With(ControlPanelKind.Create())
+        .With(WaterTankKind.Create())
+        .With(SteamVentKind.Create())
+        .With(TempDisplayKind.Create())
+        .With(FeederSwitchKind.Create())
+        .With(FeederMachineKind.Create())
+        .With(FeederKind.Create())
+        .With(DisposerKind.Create())
+        .With(ScrollingSurfaceKind.Create());
 }

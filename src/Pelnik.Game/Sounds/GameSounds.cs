@@ -57,6 +57,10 @@ public sealed class GameSounds
     public required AudioClip SwitchClick { get; init; }
     public required AudioClip WaterRunLoop { get; init; }
     public required AudioClip SteamHiss { get; init; }
+    public required AudioClip PanelSolved { get; init; }
+    public required AudioClip PanelFailed { get; init; }
+    public required AudioClip MachineRun { get; init; }
+    public required AudioClip CreaturePop { get; init; }
     public required AudioClip CageOpen { get; init; }
     public required AudioClip ButtonClick { get; init; }
     public required AudioClip StarFill { get; init; }
@@ -71,7 +75,7 @@ public sealed class GameSounds
         Jump, Land, Footstep, GrabStart, CarryLoop, DropThrow, PushStart, PushLoop, PushStop, PullStart, PullLoop, PullStop,
         DangleStart, DangleLoop, DangleStop, Grip, Dash, HangStart, HangLoop, HangStop, RunStart, RunLoop, RunStop, Kick, LadderClimb,
         Chime, Creak, Whirr, Tweet, Splash, DeathA, DeathB, Respawn, Pickup, Checkpoint, SwitchClick,
-        WaterRunLoop, SteamHiss, CageOpen, ButtonClick, StarFill, Medal, LevelClear, LevelMusic, HomeMusic,
+        WaterRunLoop, SteamHiss, PanelSolved, PanelFailed, MachineRun, CreaturePop, CageOpen, ButtonClick, StarFill, Medal, LevelClear, LevelMusic, HomeMusic,
     ];
 
     /// <summary>The clip of that name (a sound area names its clip so), or null when there is none.</summary>
@@ -125,6 +129,10 @@ public sealed class GameSounds
         SwitchClick = WorldSounds.SwitchClick(),
         WaterRunLoop = WorldSounds.WaterRun(),
         SteamHiss = WorldSounds.SteamHiss(),
+        PanelSolved = MachineSounds.PanelSolved(),
+        PanelFailed = MachineSounds.PanelFailed(),
+        MachineRun = MachineSounds.MachineRun(),
+        CreaturePop = MachineSounds.CreaturePop(),
         CageOpen = WorldSounds.CageOpen(),
         ButtonClick = WorldSounds.ButtonClick(),
         StarFill = WorldSounds.StarFill(),

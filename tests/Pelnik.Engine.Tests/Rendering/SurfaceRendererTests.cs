@@ -70,6 +70,24 @@ public class SurfaceRendererTests
         Assert.False(m.HasTextureOffset(Material.MAIN_TEXTURE));
     }
 
+    [Fact]
+    public void AMaterialBoundToANamedTextureMovesWithThatOffsetOnly()
+    {
+        var world = TestWorld.Create();
+        var body = new Material("body");
+        var blade = new Material("blade") { TextureName = "_BladeTex" };
+        var surface = AddSurface(world, "trimmer", body, blade);
+        blade.SetTextureOffset("_BladeTex", new Vector2(0.4f, 0f));
+        blade.MainTextureOffset = new Vector2(0.1f, 0f);
+
+        var list = new DrawList();
+        world.CollectDrawing(list);
+
+        Assert.Same(blade, surface.MaterialAt(1));
+        Assert.Null(surface.MaterialAt(2));
+        Assert.Equal([0f, 0.4f], list.WorldCommands.Select(c => c.Uv.X));
+    }
+
     private sealed class Vector4Comparer(float precision) : IEqualityComparer<Vector4>
     {
         public bool Equals(Vector4 a, Vector4 b) => Vector4.Distance(a, b) <= precision;

@@ -1,6 +1,9 @@
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Game.Characters;
 using Pelnik.Game.Levels.Ambient;
+using Pelnik.Game.Levels.Feeder;
+using Pelnik.Game.Levels.Machines;
+using Pelnik.Game.Levels.Switches;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.Messages;
 using Pelnik.Game.Tests.Levels.Fakes;
@@ -57,17 +60,25 @@ public class LevelRunTests
     {
         var run = PlayerDriver.Play("Level4");
         var slowAtSpikes = false;
+        var panel = run.World.FindFirst<ControlPanelPuzzle>()!;
+        var failures = 0;
+        panel.onFailure.Add(() => failures++);
         // The clock at the start slows time for the jump over the spikes before the first ladder;
         // then up both ladders to the gem shelves: the first caught jumping past it, the second
-        // caught jumping off the wall.
+        // caught jumping off the wall. At the gate the panel reads OFF ON OFF: the first switch is
+        // walked onto, the middle one jumped, the last one landed on, and the gate opens.
         run.PlayThrough(TIME_LIMIT,
             (r, _) => slowAtSpikes |= r.X > 14f && r.X < 15.5f && r.World.Time.TimeScale < 1f,
             PlayerDriver.JumpBetween(13.3f, 13.6f),
             PlayerDriver.ClimbLadder(17f, 1.9f, 7.75f),
-            PlayerDriver.ClimbLadder(39f, 3.9f, 10.75f));
+            PlayerDriver.ClimbLadder(39f, 3.9f, 10.75f),
+            PlayerDriver.JumpBetween(57.5f, 57.9f));
         AssertFinished(run);
         Assert.True(slowAtSpikes);
         Assert.Equal(1f, run.World.Time.TimeScale);
+        Assert.True(panel.solved);
+        Assert.Equal(0, failures);
+        Assert.Equal("ON ON ON", string.Join(" ", panel.leds.Select(l => l!.Text)));
     }
 
     [Fact]
@@ -80,7 +91,12 @@ public class LevelRunTests
         // gives time for. Then the ball before the pillar is walked into, not jumped: kicked under
         // the pillar, it firms up the plank to climb by.
         var ball = run.World.FindFirst<Kickable>()!.Transform;
+        // The way on is shut until the water tank's switch is stood on.
+        var tank = run.World.FindFirst<WaterTankSwitch>()!;
+        var gate = run.World.FindByName("Floor 1301")!;
+        var washed = false;
         run.PlayThrough(TIME_LIMIT,
+            (r, _) => washed |= tank.slideZone!.AddedForce.X < 0f && tank.slideZone.Inside.Count > 0,
             (r, _) => slowAtSpikes |= r.X > 69f && r.X < 72f && r.World.Time.TimeScale < 1f,
             PlayerDriver.JumpBetween(68.7f, 69.1f),
             PlayerDriver.KickBalls);
@@ -88,18 +104,29 @@ public class LevelRunTests
         Assert.True(slowAtSpikes);
         Assert.Equal(1f, run.World.Time.TimeScale);
         Assert.True(run.World.FindFirst<CharacterTrigger_S>()!.IsSolid, $"ball at {ball.Position}");
+        Assert.False(gate.ActiveSelf);
+        Assert.True(washed, "the water pushed the player");
     }
 
     [Fact]
     public void Level6IsFinishedByKeys()
     {
         var run = PlayerDriver.Play("Level6");
-        // Up the ladder to the shelf gem; later step down off the ledge block rather than leap
-        // from it, for a run-up jump into the updraft and its gem.
+        var machine = run.World.FindFirst<ActivateFeederBehavior>()!;
+        var jars = machine.blockJars!;
+        var creatures = 0;
+        // The jump over the first gap lands on the feeder machine's long switch; the jars in the
+        // way shrink away once it runs. Up the ladder to the shelf gem; later step down off the
+        // ledge block rather than leap from it, for a run-up jump into the updraft and its gem.
         run.PlayThrough(TIME_LIMIT,
+            (r, _) => creatures = Math.Max(creatures, r.World.FindAll<Quorl>().Count),
             PlayerDriver.ClimbLadder(69.5f, 1.9f, 7.75f),
             (r, wish) => wish.Jump &= !(r.X > 88.5f && r.X < 91f && r.Y > 4.5f),
             PlayerDriver.JumpBetween(92.2f, 92.6f));
         AssertFinished(run);
+        Assert.True(machine.Running);
+        Assert.False(jars.ActiveSelf);
+        Assert.True(creatures >= 2, $"{creatures} creatures out at most");
+        Assert.All(machine.surfaceUV, belt => Assert.True(belt!.uvOffset.Y > 1f));
     }
 }

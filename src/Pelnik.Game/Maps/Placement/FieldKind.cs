@@ -13,4 +13,10 @@ public enum FieldKind
 
     /// <summary>Another object of the same map (a Tiled "object" property), resolved once the whole level is built.</summary>
     ObjectRef,
+
+    /// <summary>
+    /// Several objects of the same map in order, a string "#3; #7; #12" (Tiled has no list type),
+    /// resolved once the whole level is built.
+    /// </summary>
+    ObjectList,
 }

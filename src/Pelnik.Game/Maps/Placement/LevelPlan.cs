@@ -87,7 +87,8 @@ public sealed class LevelPlan
                     current = p.Id;
                     var o = byId[p.Id];
                     foreach (var (field, target) in p.References) field.Apply(o, byId[target]);
-                    foreach (var (ev, target, operation) in p.Wirings) ev.Subscribe(o, operation.Resolve(byId[target]));
+                    foreach (var (field, targets) in p.Lists) field.Apply(o, targets.Select(id => byId[id]).ToList());
+                    foreach (var (ev, target, operation, number) in p.Wirings) ev.Subscribe(o, operation.Resolve(byId[target], number));
                 }
             }
         }

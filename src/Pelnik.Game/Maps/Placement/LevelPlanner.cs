@@ -223,6 +223,9 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
                 if (!_byId.ContainsKey(target)) Problem($"property '{p.Name}' refers to object {target}, which is not in the map", id);
                 else planned.References.Add((field, target));
                 return;
+            case FieldKind.ObjectList when p.Type == TiledPropertyType.String:
+                PlanList(id, planned, field, (string)p.Value);
+                return;
         }
 
         if (p.Type != Expected(field.Kind))
@@ -240,6 +243,19 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
         else planned.Values.Add((field, value));
     }
 
+    private void PlanList(int id, PlannedObject planned, PlaceableField field, string text)
+    {
+        if (!EventWiring.TryParseIds(text, out var ids))
+        {
+            Problem($"property '{field.Name}': '{text}' is not a list of objects such as \"#3; #7\"", id);
+            return;
+        }
+
+        var missing = ids.Where(t => !_byId.ContainsKey(t)).ToList();
+        foreach (var t in missing) Problem($"property '{field.Name}' refers to object {t}, which is not in the map", id);
+        if (missing.Count == 0) planned.Lists.Add((field, ids));
+    }
+
     private static TiledPropertyType Expected(FieldKind kind) => kind switch
     {
         FieldKind.Bool => TiledPropertyType.Bool,
@@ -247,6 +263,7 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
         FieldKind.Float => TiledPropertyType.Float,
         FieldKind.String => TiledPropertyType.String,
         FieldKind.Color => TiledPropertyType.Color,
+        FieldKind.ObjectList => TiledPropertyType.String,
         _ => TiledPropertyType.Object,
     };
 
@@ -262,7 +279,7 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
         if (text.Trim().Length == 0) return; // left empty: wired to nothing
         if (!EventWiring.TryParseList(text, out var wirings))
         {
-            Problem($"event '{p.Name}': '{text}' is not of the form #<object id>.<Operation> (several separated by ';')", id);
+            Problem($"event '{p.Name}': '{text}' is not of the form #<object id>.<Operation> or #<object id>.<Operation>(<number>) (several separated by ';')", id);
             return;
         }
 
@@ -282,7 +299,19 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
                 continue;
             }
 
-            planned.Wirings.Add((ev, w.TargetId, operation));
+            if (operation.TakesNumber && w.Argument == null)
+            {
+                Problem($"event '{p.Name}': operation '{w.Operation}' of object {w.TargetId} ({targetKind.Name}) takes a number, as in #{w.TargetId}.{w.Operation}(0)", id);
+                continue;
+            }
+
+            if (!operation.TakesNumber && w.Argument != null)
+            {
+                Problem($"event '{p.Name}': operation '{w.Operation}' of object {w.TargetId} ({targetKind.Name}) takes no number; write #{w.TargetId}.{w.Operation}", id);
+                continue;
+            }
+
+            planned.Wirings.Add((ev, w.TargetId, operation, w.Argument));
         }
     }
 

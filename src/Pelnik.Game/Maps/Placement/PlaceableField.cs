@@ -4,7 +4,8 @@ namespace Pelnik.Game.Maps.Placement;
 
 /// <summary>
 /// A setting a map may give an object of a kind. <see cref="Apply"/> gets the built object and the
-/// value: a bool, int, float, string, <see cref="Color"/>, or for references the target <see cref="SceneObject"/>.
+/// value: a bool, int, float, string, <see cref="Color"/>, for references the target <see cref="SceneObject"/>,
+/// for object lists an <c>IReadOnlyList&lt;SceneObject&gt;</c> in the map's order.
 /// </summary>
 public sealed class PlaceableField(string name, FieldKind kind, Action<SceneObject, object> apply, string? usual = null, Func<object, string?>? check = null)
 {
@@ -27,6 +28,7 @@ public sealed class PlaceableField(string name, FieldKind kind, Action<SceneObje
     public string TiledType => Kind switch
     {
         FieldKind.ObjectRef => "object",
+        FieldKind.ObjectList => "string",
         _ => Kind.ToString().ToLowerInvariant(),
     };
 }

@@ -13,6 +13,7 @@ namespace Pelnik.Game.Maps.Placement;
 /// </summary>
 public sealed class PlaceableKind(string name, Vector2 usualSize, Action<SceneObject, Vector2> build)
 {
+    private string? _usualTag;
     private readonly Dictionary<string, PlaceableField> _fields = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PlaceableEvent> _events = new(StringComparer.Ordinal);
     private readonly Dictionary<string, PlaceableOperation> _operations = new(StringComparer.Ordinal);
@@ -30,7 +31,12 @@ public sealed class PlaceableKind(string name, Vector2 usualSize, Action<SceneOb
     /// <summary>The size a point or an empty rectangle gets; zero for kinds that take the size as it is.</summary>
     public Vector2 UsualSize { get; } = usualSize;
 
-    public Action<SceneObject, Vector2> Build { get; } = build;
+    /// <summary>Fills a fresh object; a <see cref="Tagged"/> kind's objects get their usual tag first.</summary>
+    public void Build(SceneObject o, Vector2 size)
+    {
+        if (_usualTag != null) o.Tag = _usualTag;
+        build(o, size);
+    }
 
     /// <summary>Every level must place at least one object of this kind (the player start).</summary>
     public bool Required { get; private set; }
@@ -90,6 +96,16 @@ public sealed class PlaceableKind(string name, Vector2 usualSize, Action<SceneOb
             .Operation("Toggle", o => () => o.SetActive(!o.ActiveSelf));
     }
 
+    /// <summary>
+    /// Objects of the kind carry a tag that others find them by, <paramref name="usual"/> unless
+    /// the map's string field <c>Tag</c> names another.
+    /// </summary>
+    public PlaceableKind Tagged(string usual)
+    {
+        _usualTag = usual;
+        return StringField("Tag", usual, (o, v) => o.Tag = v);
+    }
+
     public PlaceableKind BoolField(string name, Action<SceneObject, bool> set) => AddField(name, FieldKind.Bool, null, (o, v) => set(o, (bool)v));
 
     public PlaceableKind BoolField(string name, bool usual, Action<SceneObject, bool> set) =>
@@ -123,6 +139,10 @@ public sealed class PlaceableKind(string name, Vector2 usualSize, Action<SceneOb
     /// <summary>A reference to another placed object; the setter runs after every object of the level is built.</summary>
     public PlaceableKind ReferenceField(string name, Action<SceneObject, SceneObject> set) => AddField(name, FieldKind.ObjectRef, null, (o, v) => set(o, (SceneObject)v));
 
+    /// <summary>Several other placed objects, in the map's order ("#3; #7"); the setter runs after every object of the level is built.</summary>
+    public PlaceableKind ListField(string name, Action<SceneObject, IReadOnlyList<SceneObject>> set) =>
+        AddField(name, FieldKind.ObjectList, null, (o, v) => set(o, (IReadOnlyList<SceneObject>)v));
+
     public PlaceableKind Event(string name, Action<SceneObject, Action> subscribe)
     {
         CheckFree(name);
@@ -130,10 +150,15 @@ public sealed class PlaceableKind(string name, Vector2 usualSize, Action<SceneOb
         return this;
     }
 
-    public PlaceableKind Operation(string name, Func<SceneObject, Action> resolve)
+    public PlaceableKind Operation(string name, Func<SceneObject, Action> resolve) => AddOperation(new PlaceableOperation(name, resolve));
+
+    /// <summary>An operation wired with a number, "#12.FlipSwitch(2)"; the number reaches <paramref name="resolve"/> as it is written.</summary>
+    public PlaceableKind Operation(string name, Func<SceneObject, int, Action> resolve) => AddOperation(new PlaceableOperation(name, resolve));
+
+    private PlaceableKind AddOperation(PlaceableOperation operation)
     {
-        if (_operations.ContainsKey(name)) throw new ArgumentException($"Kind '{Name}' already has an operation '{name}'.", nameof(name));
-        _operations.Add(name, new PlaceableOperation(name, resolve));
+        if (_operations.ContainsKey(operation.Name)) throw new ArgumentException($"Kind '{Name}' already has an operation '{operation.Name}'.", nameof(operation));
+        _operations.Add(operation.Name, operation);
         return this;
     }
 

@@ -22,5 +22,7 @@ internal sealed class PlannedObject(int id, string name, PlaceableKind kind, Vec
 
     public List<(PlaceableField Field, int TargetId)> References { get; } = new();
 
-    public List<(PlaceableEvent Event, int TargetId, PlaceableOperation Operation)> Wirings { get; } = new();
+    public List<(PlaceableField Field, List<int> TargetIds)> Lists { get; } = new();
+
+    public List<(PlaceableEvent Event, int TargetId, PlaceableOperation Operation, int? Number)> Wirings { get; } = new();
 }

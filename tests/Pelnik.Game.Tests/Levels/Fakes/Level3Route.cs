@@ -8,8 +8,9 @@ namespace Pelnik.Game.Tests.Levels.Fakes;
 /// <summary>
 /// Level3 played to its end as a person plays it, keys only, from where it starts: carry the box to
 /// the first wall and climb it, push the block against the second and climb it, pull the other
-/// block to the third, climb it and go on to the end, kicking the ball under the pillar. Each leg
-/// is asserted as it is reached.
+/// block to the third, climb it and go on to the end, kicking the ball under the pillar. The steam
+/// vents past the first wall are crossed once their steam has cleared. Each leg is asserted as it
+/// is reached.
 /// </summary>
 public static class Level3Route
 {
@@ -36,8 +37,11 @@ public static class Level3Route
         run.Tap(Key.Q);
         Assert.True(run.WaitUntil(() => grab.GrabbedObject == null && run.State == MovementState.Idle), run.Where);
 
-        // Onto the box and the wall, the push block shoved against the second wall and climbed.
-        Assert.True(run.PlayUntil(() => run.Grounded && run.X > WALL_2 + 4.5f, 40f), run.Where);
+        // Onto the box and the wall, waiting up there for the steam beyond to clear, across the
+        // vents, the push block shoved against the second wall and climbed.
+        var steam = new SteamWatcher(run.World);
+        Assert.True(run.PlayUntil(() => run.Grounded && run.X > WALL_2 + 4.5f, 40f, steam.Rule), run.Where);
+        Assert.True(steam.Waits > 0, "the steam was waited for");
 
         // Back to the pull block, and away from it with F held until the third wall.
         Assert.True(run.WalkUntilOffered(Key.Left, PelnikCharacterActions.Pull), run.Where);

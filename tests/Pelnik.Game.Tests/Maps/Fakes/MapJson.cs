@@ -31,6 +31,9 @@ public static class MapJson
     public static string Door(string properties) =>
         $$"""{ "id": 3, "class": "Door", "x": 64, "y": 0, "width": 32, "height": 64, "properties": [ {{properties}} ] }""";
 
+    public static string Panel(string properties) =>
+        $$"""{ "id": 4, "class": "Panel", "x": 96, "y": 0, "width": 32, "height": 32, "properties": [ {{properties}} ] }""";
+
     public static string Switch(string pressed) =>
         $$"""{ "id": 2, "class": "Switch", "x": 32, "y": 0, "width": 32, "height": 32, "properties": [ { "name": "Pressed", "type": "string", "value": "{{pressed}}" } ] }""";
 }

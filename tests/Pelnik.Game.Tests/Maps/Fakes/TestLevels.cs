@@ -4,7 +4,7 @@ using Pelnik.Game.Maps.Placement;
 
 namespace Pelnik.Game.Tests.Maps.Fakes;
 
-/// <summary>A registry with a player start, a switch and a door, and the folder of the test maps.</summary>
+/// <summary>A registry with a player start, a switch, a door and a panel, and the folder of the test maps.</summary>
 public static class TestLevels
 {
     public static string MapsDirectory => Path.Combine(AppContext.BaseDirectory, "Maps", "Samples");
@@ -26,6 +26,10 @@ public static class TestLevels
             .ReferenceField("Partner", (o, v) => o.Get<FakeDoor>()!.Partner = v)
             .Operation("Open", o => o.Get<FakeDoor>()!.Open)
             .Operation("Close", o => o.Get<FakeDoor>()!.Close);
+        registry.Add("Panel", (o, _) => o.Add<FakePanel>())
+            .Tagged("Machine")
+            .ListField("Doors", (o, v) => o.Get<FakePanel>()!.Doors = v)
+            .Operation("Flip", (o, i) => () => o.Get<FakePanel>()!.Flip(i));
         if (blocks != null) registry.BuildSolidBlock = (o, size) => blocks.Add((o.Transform.Position2D, size));
         return registry;
     }

@@ -118,4 +118,41 @@ public class LevelPlanTests
         Assert.Equal("Trap.tmj: object 9: building failed: InvalidOperationException: no spikes", Assert.Single(problems).ToString());
         Assert.Empty(world.AllObjects());
     }
+
+    private static World BuildFromJson(string objects)
+    {
+        var map = Pelnik.Game.Maps.Tiled.TiledReader.Parse(MapJson.Map(objects: objects), "Panel.tmj", null, new List<Pelnik.Game.Maps.Tiled.LevelProblem>());
+        var result = LevelLoader.Plan(map!, TestLevels.CreateRegistry(), GameTileset.CreateCatalog());
+        Assert.True(result.Succeeded, result.Message);
+        var world = TestLevels.CreateWorld();
+        world.Scenes.Register("Panel", scene => Assert.Empty(result.Plan!.Build(scene)));
+        world.Scenes.LoadNow("Panel");
+        world.Step(FRAME);
+        return world;
+    }
+
+    [Fact]
+    public void ANumberedWiringCallsItsOperationWithTheNumberAndListsKeepTheMapsOrder()
+    {
+        var world = BuildFromJson(MapJson.START + "," + MapJson.Switch("#4.Flip(2); #4.Flip(0); #3.Open") + "," + MapJson.DOOR + ","
+            + MapJson.Panel("""{ "name": "Doors", "type": "string", "value": "#3; #1;#2" }"""));
+        var panel = world.FindFirst<FakePanel>()!;
+
+        world.FindFirst<FakeSwitch>()!.Press();
+
+        Assert.Equal([2, 0], panel.Flipped);
+        Assert.Equal(1, world.FindFirst<FakeDoor>()!.Opened);
+        Assert.Equal(["Door 3", "PlayerStart 1", "Switch 2"], panel.Doors.Select(d => d.Name));
+    }
+
+    [Theory]
+    [InlineData("", "Machine")]
+    [InlineData("""{ "name": "Tag", "type": "string", "value": "T4" }""", "T4")]
+    public void ATaggedKindGivesItsObjectsTheUsualTagUnlessTheMapNamesOne(string properties, string expected)
+    {
+        var world = BuildFromJson(MapJson.START + "," + MapJson.Panel(properties));
+
+        Assert.Equal(expected, world.FindFirst<FakePanel>()!.Object.Tag);
+        Assert.Same(world.FindFirst<FakePanel>()!.Object, world.FindByTag(expected));
+    }
 }
