@@ -1,0 +1,58 @@
+using System.Text;
+
+namespace Pelnik.Game.Social;
+
+/// <summary>
+/// The social network client of a desktop: the network's own web pages in the user's browser.
+/// It is ready at once; log-in, log-out and shares open the network's log-in, log-out and share
+/// pages. The browser is a window of its own that never covers the game, and it tells nothing
+/// back: a share whose page opened counts as a success without a post id, one whose page did not
+/// open as an error.
+/// </summary>
+public sealed class BrowserSocialClient(SocialSettings settings, WebPages pages) : ISocialNetworkClient
+{
+    public const string NOT_OPENED = "the share page could not be opened";
+
+    public bool IsInitialized { get; private set; }
+
+    public ShareDialogMode ShareDialogMode { get; set; } = ShareDialogMode.Web;
+
+    /// <summary>How often the game was recorded as started.</summary>
+    public int Activations { get; private set; }
+
+    public void Initialize(Action onInitialized, Action<bool> onGameShown)
+    {
+        IsInitialized = true;
+        onInitialized();
+    }
+
+    public void ActivateApp() => Activations++;
+
+    // A browser page cannot grant permissions to a game without an app of its own: the page logs the player in.
+    public void LogInWithReadPermissions(IReadOnlyList<string> permissions) => pages.Open(settings.LoginPage);
+
+    public void LogOut() => pages.Open(settings.LogoutPage);
+
+    public void ShareLink(string contentAddress, string title, string description, string? pictureAddress, Action<ShareResult>? onResult)
+    {
+        var address = ShareAddress(contentAddress, title, description, pictureAddress);
+        var opened = pages.Open(address);
+        onResult?.Invoke(opened ? new ShareResult(false, "", "", "") : new ShareResult(false, NOT_OPENED, address, ""));
+    }
+
+    /// <summary>The share page for the link, with the title, description and picture that are not empty.</summary>
+    public string ShareAddress(string contentAddress, string title, string description, string? pictureAddress)
+    {
+        var address = new StringBuilder(settings.SharePage).Append("?u=").Append(Uri.EscapeDataString(contentAddress));
+        Append(address, "title", title);
+        Append(address, "description", description);
+        Append(address, "picture", pictureAddress);
+        return address.ToString();
+    }
+
+    private static void Append(StringBuilder address, string key, string? value)
+    {
+        if (string.IsNullOrEmpty(value)) return;
+        address.Append('&').Append(key).Append('=').Append(Uri.EscapeDataString(value));
+    }
+}
