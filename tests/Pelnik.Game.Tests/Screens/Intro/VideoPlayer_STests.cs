@@ -6,11 +6,12 @@ using Pelnik.Engine.Media;
 using Pelnik.Engine.UI;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.Intro;
+using Pelnik.Game.Tests.Progress;
 
 namespace Pelnik.Game.Tests.Screens.Intro;
 
 /// <summary>A cold start: the intro scene, a stand-in home page behind it.</summary>
-[Collection(IntroCollection.NAME)]
+[Collection(GameplayDataHelperCollection.NAME)]
 public sealed class VideoPlayer_STests : IDisposable
 {
     private const string HOME_MARKER = "Home Marker";
