@@ -27,9 +27,6 @@ public sealed class CameraPreviewStart : Component
     /// <summary>How much of the level the pan shows above and below its middle, in units.</summary>
     public float HalfHeight { get; set; } = 8f;
 
-    /// <summary>The catcher of clicks sits over the HUD and under the screens above it.</summary>
-    public int SkipSortingOrder { get; set; } = 5;
-
     /// <summary>The preview this point opens; set when the level is assembled.</summary>
     public CameraPreview_S? Preview { get; set; }
 

@@ -35,6 +35,9 @@ public sealed class CameraPreview_S : Component
     public const string OBJECT_NAME = "Preview Camera";
     public const string SKIP_NAME = "Preview Skip";
 
+    /// <summary>The catcher of clicks lies over the HUD, so a tap on the pause button only skips, and under the message panel and the pause screen.</summary>
+    public const int SKIP_SORTING_ORDER = 5;
+
     /// <summary>Drawn instead of the main camera while it is on.</summary>
     private const float DEPTH = 1f;
 
@@ -77,7 +80,7 @@ public sealed class CameraPreview_S : Component
         o.SetActive(false);
         o.Add(new Camera { Perspective = true, Depth = DEPTH, Enabled = false });
 
-        var canvas = UIBuilder.Canvas(scene, SKIP_NAME, start.SkipSortingOrder);
+        var canvas = UIBuilder.Canvas(scene, SKIP_NAME, SKIP_SORTING_ORDER);
         UIBuilder.Fill(UIBuilder.Stretched(canvas, "Catcher"), Color.Clear, catchesPointers: true);
         canvas.Object.SetActive(false);
 
