@@ -1,4 +1,5 @@
 using System.Text;
+using Pelnik.Engine;
 
 namespace Pelnik.Game.Social;
 
@@ -7,13 +8,17 @@ namespace Pelnik.Game.Social;
 /// It is ready at once; log-in, log-out and shares open the network's log-in, log-out and share
 /// pages. The browser is a window of its own that never covers the game, and it tells nothing
 /// back: a share whose page opened counts as a success without a post id, one whose page did not
-/// open as an error.
+/// open as an error. The world's settings and pages are read at each call.
 /// </summary>
-public sealed class BrowserSocialClient(SocialSettings settings, WebPages pages) : ISocialNetworkClient
+public sealed class BrowserSocialClient(World world) : ISocialNetworkClient
 {
     public const string NOT_OPENED = "the share page could not be opened";
 
     public bool IsInitialized { get; private set; }
+
+    private SocialSettings Settings => SocialSettings.Of(world);
+
+    private WebPages Pages => WebPages.Of(world);
 
     public ShareDialogMode ShareDialogMode { get; set; } = ShareDialogMode.Web;
 
@@ -29,21 +34,21 @@ public sealed class BrowserSocialClient(SocialSettings settings, WebPages pages)
     public void ActivateApp() => Activations++;
 
     // A browser page cannot grant permissions to a game without an app of its own: the page logs the player in.
-    public void LogInWithReadPermissions(IReadOnlyList<string> permissions) => pages.Open(settings.LoginPage);
+    public void LogInWithReadPermissions(IReadOnlyList<string> permissions) => Pages.Open(Settings.LoginPage);
 
-    public void LogOut() => pages.Open(settings.LogoutPage);
+    public void LogOut() => Pages.Open(Settings.LogoutPage);
 
     public void ShareLink(string contentAddress, string title, string description, string? pictureAddress, Action<ShareResult>? onResult)
     {
         var address = ShareAddress(contentAddress, title, description, pictureAddress);
-        var opened = pages.Open(address);
+        var opened = Pages.Open(address);
         onResult?.Invoke(opened ? new ShareResult(false, "", "", "") : new ShareResult(false, NOT_OPENED, address, ""));
     }
 
     /// <summary>The share page for the link, with the title, description and picture that are not empty.</summary>
     public string ShareAddress(string contentAddress, string title, string description, string? pictureAddress)
     {
-        var address = new StringBuilder(settings.SharePage).Append("?u=").Append(Uri.EscapeDataString(contentAddress));
+        var address = new StringBuilder(Settings.SharePage).Append("?u=").Append(Uri.EscapeDataString(contentAddress));
         Append(address, "title", title);
         Append(address, "description", description);
         Append(address, "picture", pictureAddress);

@@ -33,7 +33,7 @@ public sealed class FacebookInterface : Component
     {
         var client = world.Services.Get<ISocialNetworkClient>();
         if (client != null) return client;
-        client = new BrowserSocialClient(SocialSettings.Of(world), WebPages.Of(world));
+        client = new BrowserSocialClient(world);
         world.Services.Set(client);
         return client;
     }
