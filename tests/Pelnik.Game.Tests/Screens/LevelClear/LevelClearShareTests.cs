@@ -15,11 +15,11 @@ public class LevelClearShareTests
         var pages = new RecordedPages(world);
         world.Scenes.LoadNow("Level1");
         world.Step(FRAME);
-        world.FindFirst<LevelClearPanel>()!.StartShowSequence();
+        world.FindFirst<LevelClearWindow>(includeInactive: true)!.Show();
         world.Step(30, FRAME);
 
         var post = world.FindByName(ShareButtons.POST_BUTTON, includeInactive: true)!.Get<Button>()!;
-        Assert.NotNull(post.Object.FindInParents<LevelClearPanel>());
+        Assert.NotNull(post.Object.FindInParents<LevelClearWindow>());
         post.Click();
 
         Assert.Equal(["https://twitter.com/intent/tweet?text=I+just+cleared+a+level+of+Pelnik%21+https%3a%2f%2fwww.example.com%2fpelnik"], pages.Opened);
