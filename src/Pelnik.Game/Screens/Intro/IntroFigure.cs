@@ -13,6 +13,9 @@ namespace Pelnik.Game.Screens.Intro;
 /// </summary>
 public sealed class IntroFigure(CharacterLook look)
 {
+    // Units above the ground at which the shadow has faded away.
+    private const float SHADOW_FADE_HEIGHT = 3f;
+
     private readonly IReadOnlyList<CharacterModels.ModelPart> _parts = CharacterModels.PartsOf(look).OrderBy(p => p.Order).ToList();
 
     public CharacterLook Look { get; } = look;
@@ -20,6 +23,9 @@ public sealed class IntroFigure(CharacterLook look)
     /// <summary>How the figure stands this frame: feet in reference pixels from the frame's centre, height of one unit in reference pixels.</summary>
     public record struct Pose(Vector2 Feet, float UnitSize, bool FacingRight)
     {
+        /// <summary>Where the shadow lies, in reference pixels; it shrinks as the figure rises off it.</summary>
+        public float Ground { get; set; } = Feet.Y;
+
         public Vector2 Squash { get; set; } = Vector2.One;
         public float ArmFront { get; set; }
         public float ArmBack { get; set; }
@@ -33,13 +39,14 @@ public sealed class IntroFigure(CharacterLook look)
         var scale = Look.Proportions * pose.Squash * pose.UnitSize * frame.Unit;
         var mirror = pose.FacingRight ? 1f : -1f;
         var feet = frame.At(pose.Feet.X, pose.Feet.Y);
+        var lift = Math.Clamp((pose.Feet.Y - pose.Ground) / (SHADOW_FADE_HEIGHT * pose.UnitSize), 0f, 1f);
         frame.Add(new DrawCommand
         {
             Shape = DrawShape.Picture,
             Picture = MenuPictures.SHADOW,
-            Center = feet,
-            Size = new Vector2(0.9f, 0.22f) * pose.UnitSize * frame.Unit,
-            Color = Color.White.WithAlpha(0.8f),
+            Center = frame.At(pose.Feet.X, pose.Ground),
+            Size = new Vector2(0.9f, 0.22f) * (1f - 0.6f * lift) * pose.UnitSize * frame.Unit,
+            Color = Color.White.WithAlpha(0.8f * (1f - lift)),
         });
 
         foreach (var part in _parts)
