@@ -34,7 +34,7 @@ public static class LevelClearScreen
     /// <summary>What the window's post says; {l} is the game's link.</summary>
     public const string POST = "I just cleared a level of Pelnik! {l}";
 
-    // The share buttons, smaller than the menu's, in the corner right of Next.
+    // The share buttons, smaller than the menu's, one above the other in the corner right of Next.
     private const float SHARE_SCALE = 0.75f;
 
     private static readonly Color ShadeColor = Color.FromBytes(10, 14, 26);
@@ -101,7 +101,7 @@ public static class LevelClearScreen
         var replay = RoundButton(windowRect, "Replay", new Vector2(-240f, -290f), RewardPictures.ICON_REPLAY);
         var home = RoundButton(windowRect, "Home", new Vector2(0f, -290f), RewardPictures.ICON_HOME);
         var next = RoundButton(windowRect, "Next", new Vector2(240f, -290f), RewardPictures.ICON_NEXT);
-        var share = ShareButtons.Build(windowRect, new Vector2(505f, -290f), POST);
+        var share = ShareButtons.Build(windowRect, new Vector2(520f, -300f), POST, stacked: true);
         share.Transform.LocalScale = new Vector3(SHARE_SCALE, SHARE_SCALE, 1f);
 
         var window = windowRect.Object.Add(new LevelClearWindow

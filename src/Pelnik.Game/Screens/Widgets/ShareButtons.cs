@@ -25,15 +25,18 @@ public static class ShareButtons
     /// <summary>The row's size: both buttons side by side.</summary>
     public static Vector2 Size => new(2f * ButtonSize.X + GAP, ButtonSize.Y);
 
-    /// <summary>Builds the row under <paramref name="parent"/> at <paramref name="position"/>; the post reads <paramref name="post"/>, its {l} the link.</summary>
-    public static RectTransform Build(Component parent, Vector2 position, string post)
+    /// <summary>
+    /// Builds the pair under <paramref name="parent"/> at <paramref name="position"/>, side by side
+    /// or, <paramref name="stacked"/>, Share above Post; the post reads <paramref name="post"/>, its {l} the link.
+    /// </summary>
+    public static RectTransform Build(Component parent, Vector2 position, string post, bool stacked = false)
     {
-        var row = UIBuilder.Rect(parent, OBJECT_NAME, position, Size);
+        var row = UIBuilder.Rect(parent, OBJECT_NAME, position, stacked ? new Vector2(ButtonSize.X, 2f * ButtonSize.Y + GAP) : Size);
         var facebook = row.Object.Add<FacebookInterface>();
         var twitter = row.Object.Add(new TwitterPoster { TweetContent = post });
-        var offset = (ButtonSize.X + GAP) / 2f;
-        MenuWidgets.TextButton(row, SHARE_BUTTON, "Share", new Vector2(-offset, 0f), ButtonSize, MenuWidgets.Blue, facebook.FacebookShare, MenuPictures.SHARE, FONT);
-        MenuWidgets.TextButton(row, POST_BUTTON, "Post", new Vector2(offset, 0f), ButtonSize, PostFace, twitter.Tweet, MenuPictures.POST, FONT);
+        var offset = stacked ? new Vector2(0f, -(ButtonSize.Y + GAP) / 2f) : new Vector2((ButtonSize.X + GAP) / 2f, 0f);
+        MenuWidgets.TextButton(row, SHARE_BUTTON, "Share", -offset, ButtonSize, MenuWidgets.Blue, facebook.FacebookShare, MenuPictures.SHARE, FONT);
+        MenuWidgets.TextButton(row, POST_BUTTON, "Post", offset, ButtonSize, PostFace, twitter.Tweet, MenuPictures.POST, FONT);
         return row;
     }
 
