@@ -4,6 +4,7 @@ using Pelnik.Game.Characters;
 using Pelnik.Game.Levels;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.Home;
+using Pelnik.Game.Screens.Intro;
 using Pelnik.Game.Screens.Loading;
 
 namespace Pelnik.Game;
@@ -14,8 +15,8 @@ namespace Pelnik.Game;
 /// </summary>
 public static class GameContent
 {
-    /// <summary>The scene the program starts in when the command line names none.</summary>
-    public const string START_SCENE = HomePageScene.NAME;
+    /// <summary>The scene the program starts in when the command line names none: the intro, which leads to the home page.</summary>
+    public const string START_SCENE = IntroScene.NAME;
 
     /// <summary>
     /// Loads the scene the program starts in. A level opened this way, rather than from the home
@@ -36,6 +37,7 @@ public static class GameContent
         LevelScenes.Register(world, catalog);
         LoadingScreenScene.Register(world);
         HomePageScene.Register(world, catalog);
+        IntroScene.Register(world);
         PlayerPreferences.Restore(world);
         return catalog;
     }

@@ -1,14 +1,17 @@
+using Pelnik.Engine;
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Engine.Input;
 using Pelnik.Engine.Storage;
 using Pelnik.Game.Progress;
+using Pelnik.Game.Screens.Home;
+using Pelnik.Game.Screens.Intro;
 using Pelnik.Game.Tests.Progress;
 using Pelnik.Game.Tests.Levels.Fakes;
 using Pelnik.Game.Tests.Progress.Fakes;
 
 namespace Pelnik.Game.Tests;
 
-/// <summary>The whole progress loop on the shipped content: home page, Level1 played by keys, files on disk, the next run.</summary>
+/// <summary>The whole progress loop on the shipped content: the intro, home page, Level1 played by keys, files on disk, the next run.</summary>
 [Collection(GameplayDataHelperCollection.NAME)]
 public sealed class PlayThroughTests : IDisposable
 {
@@ -16,12 +19,23 @@ public sealed class PlayThroughTests : IDisposable
 
     private readonly ProgressWorld _run = new();
 
-    public PlayThroughTests() => GameplayDataHelper.ResetInstance();
+    public PlayThroughTests()
+    {
+        GameplayDataHelper.ResetInstance();
+        VideoPlayer_S.ResetInstance();
+    }
 
     public void Dispose()
     {
         GameplayDataHelper.ResetInstance();
+        VideoPlayer_S.ResetInstance();
         _run.Dispose();
+    }
+
+    private static void RunUntilHome(World world, float seconds)
+    {
+        for (var i = 0; i < seconds / F && world.Scenes.Active.Name != HomePageScene.NAME; i++) world.Step(F);
+        Assert.Equal(HomePageScene.NAME, world.Scenes.Active.Name);
     }
 
     private JsonMembers FileOf(string assetName) => _run.FileOf(assetName);
@@ -32,6 +46,12 @@ public sealed class PlayThroughTests : IDisposable
         var world = _run.World;
         var catalog = GameContent.Register(world);
         world.Scenes.LoadNow(GameContent.START_SCENE);
+        world.Step(30, F);
+        // The intro, skipped as a player does.
+        world.Input.SetKey(Key.Enter, true);
+        world.Step(6, F);
+        world.Input.SetKey(Key.Enter, false);
+        RunUntilHome(world, 3f);
         world.Step(2, F);
 
         foreach (var record in catalog.Levels.Levels.Cast<PersistentDataAsset>().Concat(catalog.Characters.Characters))
@@ -86,6 +106,8 @@ public sealed class PlayThroughTests : IDisposable
         var next = _run.NextRun();
         var nextCatalog = GameContent.Register(next);
         next.Scenes.LoadNow(GameContent.START_SCENE);
+        // This time the intro plays to its end.
+        RunUntilHome(next, IntroClip.LENGTH + 4f);
         next.Step(2, F);
         Assert.Equal(picked, nextCatalog.Levels.Levels[0].CollectedCollectables);
         Assert.True(nextCatalog.Levels.Levels[1].IsUnlocked);

@@ -5,12 +5,12 @@ using Pelnik.Engine.Rendering;
 namespace Pelnik.Engine.Media;
 
 /// <summary>
-/// Stands in for a video: plays an animated title card drawn by code for <see cref="Length"/>
-/// seconds and raises <see cref="EndReached"/> once when it gets there (or is skipped). Time runs
-/// in real seconds, so the card plays the same whatever the time scale. The card is drawn over
-/// the whole window (or, with <see cref="DrawOnScreen"/> off, as a <see cref="WorldSize"/> box at
-/// the object's position) from <see cref="Play"/> until <see cref="Stop"/>, holding its last
-/// frame after the end.
+/// Plays a video: its <see cref="Clip"/>, or without one an animated title card drawn by code, for
+/// <see cref="Length"/> seconds, and raises <see cref="EndReached"/> once when it gets there (or is
+/// skipped). Time runs in real seconds, so the video plays the same whatever the time scale. The
+/// picture is drawn over the whole window (or, with <see cref="DrawOnScreen"/> off, as a
+/// <see cref="WorldSize"/> box at the object's position) from <see cref="Play"/> until
+/// <see cref="Stop"/>, holding its last frame after the end.
 /// </summary>
 public sealed class VideoPlayer : Renderer
 {
@@ -20,12 +20,21 @@ public sealed class VideoPlayer : Renderer
     private const float SUBTITLE_FADE_TIME = 0.8f;
     private const int SPARK_COUNT = 14;
 
+    private readonly VideoFrame _frame = new();
     private bool _playing;
     private bool _shown;
     private bool _ended;
+    private float _length = 4f;
 
-    /// <summary>Seconds the clip lasts.</summary>
-    public float Length { get; set; } = 4f;
+    /// <summary>What plays; null plays the title card.</summary>
+    public VideoClip? Clip { get; set; }
+
+    /// <summary>Seconds the video lasts: the clip's length when there is a clip (setting it then has no effect), else the card's.</summary>
+    public float Length
+    {
+        get => Clip?.Length ?? _length;
+        set => _length = value;
+    }
 
     /// <summary>Real seconds since the clip started (held at <see cref="Length"/> once it has ended).</summary>
     public float PlaybackTime { get; private set; }
@@ -127,7 +136,15 @@ public sealed class VideoPlayer : Renderer
             size = WorldSize;
         }
 
-        var unit = size.Y / 1080f;
+        if (Clip != null)
+        {
+            _frame.Begin(list, DrawOnScreen, SortingLayer, SortingOrder, PlaybackTime, center, size);
+            Clip.Draw(_frame);
+            _frame.End();
+            return;
+        }
+
+        var unit = size.Y / VideoFrame.REFERENCE_HEIGHT;
         Add(list, DrawShape.Rectangle, center, size, BackgroundColor);
 
         var appear = Smooth(PlaybackTime / TITLE_FADE_TIME);

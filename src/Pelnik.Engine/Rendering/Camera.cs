@@ -9,8 +9,8 @@ namespace Pelnik.Engine.Rendering;
 /// <para>
 /// An orthographic camera shows <see cref="OrthographicSize"/> world units above and below its
 /// centre. A perspective camera (<see cref="Perspective"/>) looks at the Z = 0 plane from
-/// <see cref="PERSPECTIVE_DISTANCE"/> units away, so half the visible height is
-/// <c>PERSPECTIVE_DISTANCE × tan(FieldOfView / 2)</c>: narrowing the field of view zooms in.
+/// <see cref="PerspectiveDistance"/> units away, so half the visible height is
+/// <c>PerspectiveDistance × tan(FieldOfView / 2)</c>: narrowing the field of view zooms in.
 /// </para>
 /// </summary>
 public sealed class Camera : Component
@@ -18,7 +18,7 @@ public sealed class Camera : Component
     /// <summary>Tag of the scene's main camera.</summary>
     public const string MAIN_CAMERA_TAG = "MainCamera";
 
-    /// <summary>How far a perspective camera stands from the plane it shows, in world units.</summary>
+    /// <summary>How far a perspective camera stands from the plane it shows unless told otherwise, in world units.</summary>
     public const float PERSPECTIVE_DISTANCE = 10f;
 
     public const float MIN_FIELD_OF_VIEW = 0.1f;
@@ -26,6 +26,7 @@ public sealed class Camera : Component
 
     private float _orthographicSize = 5f;
     private float _fieldOfView = 60f;
+    private float _perspectiveDistance = PERSPECTIVE_DISTANCE;
 
     /// <summary>Higher draws in front of lower: the enabled camera with the highest depth is the one shown.</summary>
     public float Depth { get; set; }
@@ -47,12 +48,19 @@ public sealed class Camera : Component
         set => _fieldOfView = Math.Clamp(value, MIN_FIELD_OF_VIEW, MAX_FIELD_OF_VIEW);
     }
 
+    /// <summary>How far a perspective camera stands from the plane it shows, in world units; kept above zero.</summary>
+    public float PerspectiveDistance
+    {
+        get => _perspectiveDistance;
+        set => _perspectiveDistance = MathF.Max(0.001f, value);
+    }
+
     /// <summary>What shows where nothing is drawn.</summary>
     public Color Background { get; set; } = CameraView.Default.Background;
 
     /// <summary>Half the visible height in world units, from the orthographic size or the field of view.</summary>
     public float HalfHeight => Perspective
-        ? PERSPECTIVE_DISTANCE * MathF.Tan(_fieldOfView * 0.5f * Rotations.DEG_TO_RAD)
+        ? _perspectiveDistance * MathF.Tan(_fieldOfView * 0.5f * Rotations.DEG_TO_RAD)
         : _orthographicSize;
 
     /// <summary>The view this camera draws right now.</summary>

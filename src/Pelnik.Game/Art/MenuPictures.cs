@@ -40,6 +40,8 @@ public static class MenuPictures
     public const string LOCK = "ui/icon-lock";
     public const string RESTART = "ui/icon-restart";
     public const string HOME = "ui/icon-home";
+    public const string SHARE = "ui/icon-share";
+    public const string POST = "ui/icon-post";
 
     /// <summary>A soft oval shadow for something standing on the floor.</summary>
     public const string SHADOW = "ui/shadow";
@@ -68,6 +70,8 @@ public static class MenuPictures
         book.Add(LOCK, ICON_SIZE, ICON_SIZE, p => HudPictures.Shaded(p, PaintLock));
         book.Add(RESTART, ICON_SIZE, ICON_SIZE, p => HudPictures.Shaded(p, PaintRestart));
         book.Add(HOME, ICON_SIZE, ICON_SIZE, p => HudPictures.Shaded(p, PaintHome));
+        book.Add(SHARE, ICON_SIZE, ICON_SIZE, p => HudPictures.Shaded(p, PaintShare));
+        book.Add(POST, ICON_SIZE, ICON_SIZE, p => HudPictures.Shaded(p, PaintPost));
     }
 
     /// <summary>The picture of a panel of <paramref name="look"/>.</summary>
@@ -199,5 +203,24 @@ public static class MenuPictures
         ArtBrush.Polygon(p, c, o + new Vector2(64, 18), o + new Vector2(112, 62), o + new Vector2(16, 62));
         p.FillRoundedRectangle(o.X + 30, o.Y + 58, 68, 50, 6, c);
         p.FillRoundedRectangle(o.X + 56, o.Y + 78, 16, 30, 4, ArtPalette.Ink.WithAlpha(0.45f));
+    }
+
+    // Three dots joined: one passing to two.
+    private static void PaintShare(PicturePainter p, Vector2 o, Color c)
+    {
+        var from = o + new Vector2(36, 64);
+        var up = o + new Vector2(92, 32);
+        var down = o + new Vector2(92, 96);
+        p.DrawLine(from, up, 10, c);
+        p.DrawLine(from, down, 10, c);
+        foreach (var dot in new[] { from, up, down }) p.FillCircle(dot.X, dot.Y, 18, c);
+    }
+
+    // A speech bubble with a line of writing.
+    private static void PaintPost(PicturePainter p, Vector2 o, Color c)
+    {
+        p.FillRoundedRectangle(o.X + 14, o.Y + 22, 100, 68, 22, c);
+        ArtBrush.Polygon(p, c, o + new Vector2(30, 84), o + new Vector2(56, 84), o + new Vector2(26, 108));
+        for (var i = 0; i < 3; i++) p.FillCircle(o.X + 40 + i * 24, o.Y + 56, 7, ArtPalette.Ink.WithAlpha(0.55f));
     }
 }

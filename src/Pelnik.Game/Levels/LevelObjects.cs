@@ -51,6 +51,7 @@ public static class LevelObjects
         .With(HintKind.Create())
         .With(ZoomOutAreaKind.Create())
         .With(ZoomViewKind.Create())
+        .With(CameraPreviewKind.Create())
         .With(TimeModifierKind.Create())
         .With(TouchAreaKind.Create())
         .With(RescueJarKind.Create())

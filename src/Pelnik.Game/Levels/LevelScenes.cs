@@ -13,6 +13,7 @@ using Pelnik.Game.Input;
 using Pelnik.Game.Levels.Hazards;
 using Pelnik.Game.Levels.Layout;
 using Pelnik.Game.Levels.Pickups;
+using Pelnik.Game.Levels.Views;
 using Pelnik.Game.Maps.Placement;
 using Pelnik.Game.Maps.Tiled;
 using Pelnik.Game.Maps.Tilesets;
@@ -32,9 +33,9 @@ namespace Pelnik.Game.Levels;
 /// <summary>
 /// Registers each shipped level map as a scene under its name and builds the level scene around
 /// the map: camera, input, time, sound, the level manager with its tally and GUI manager, the
-/// on-screen controls with the player's keys, the slow-motion overlay, the tutorial message panel,
-/// the pause screen (the settings window's pause form), the item counter and the level clear
-/// window. The map is read each time its scene loads; a broken map builds nothing, its problems go
+/// on-screen controls with the player's keys, the camera preview that opens the level, the
+/// slow-motion overlay, the tutorial message panel, the pause screen (the settings window's pause
+/// form), the item counter and the level clear window. The map is read each time its scene loads; a broken map builds nothing, its problems go
 /// to the log and on screen, and the game goes back to the scene it came from.
 /// </summary>
 public sealed class LevelScenes
@@ -253,7 +254,9 @@ public sealed class LevelScenes
         var results = level.Add(new StageResults { TotalItems = collectables });
         var gui = level.Add<GuiManager>();
 
-        gui.Hud = GameplayHud.Build(scene, input).Object;
+        var hud = GameplayHud.Build(scene, input);
+        gui.Hud = hud.Object;
+        if (CameraPreview_S.Build(scene, hud.Joystick.Object, hud.ButtonGroup) is { } preview) LevelBackdrop.AddTo(preview, CAMERA_SIZE, SkyTint(settings.Background));
         gui.TimeSplash = SlowMotionOverlay.Build(scene);
         MessagePanel.Build(scene);
         gui.PauseScreen = SettingsWindowLayout.Build(scene, null, isPause: true).Object;

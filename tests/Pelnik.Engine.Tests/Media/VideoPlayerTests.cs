@@ -67,4 +67,39 @@ public class VideoPlayerTests
         world.CollectDrawing(list);
         Assert.Empty(list.ScreenCommands);
     }
+
+    [Fact]
+    public void A_clip_sets_the_length_and_draws_each_frame_at_the_playback_time_in_the_players_sorting()
+    {
+        var (world, video, ends) = Make();
+        var clip = new RecordingClip();
+        video.Clip = clip;
+        video.SortingOrder = 7;
+        video.Play();
+        world.Step(30, FRAME);
+        var list = new DrawList();
+        world.CollectDrawing(list);
+
+        Assert.Equal(2.5f, video.Length);
+        Assert.Equal(0.5f, clip.Times.Single(), 3);
+        var drawn = Assert.Single(list.ScreenCommands);
+        Assert.Equal(7, drawn.SortingOrder);
+        Assert.DoesNotContain(list.ScreenCommands, c => c.Shape == DrawShape.Text);
+
+        world.Step(130, FRAME);
+        Assert.Equal([2.5f], ends);
+    }
+
+    private sealed class RecordingClip : VideoClip
+    {
+        public List<float> Times { get; } = new();
+
+        public override float Length => 2.5f;
+
+        public override void Draw(VideoFrame frame)
+        {
+            Times.Add(frame.Time);
+            frame.Add(new DrawCommand { Shape = DrawShape.Rectangle, Center = frame.Center, Size = frame.Size });
+        }
+    }
 }

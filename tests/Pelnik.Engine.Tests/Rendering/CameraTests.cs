@@ -79,6 +79,20 @@ public class CameraTests
     }
 
     [Fact]
+    public void APerspectiveCameraFartherFromThePlaneShowsMore()
+    {
+        var world = TestWorld.Create();
+        var camera = AddCamera(world, "cam", 0f, Vector2.Zero);
+        camera.Perspective = true;
+        camera.FieldOfView = 90f;
+        camera.PerspectiveDistance = 25f;
+
+        Assert.Equal(25f, camera.HalfHeight, 4);
+        camera.PerspectiveDistance = -1f;
+        Assert.True(camera.HalfHeight > 0f);
+    }
+
+    [Fact]
     public void FieldOfViewAndSizeStayUsable()
     {
         var world = TestWorld.Create();

@@ -144,7 +144,7 @@ public sealed class ProgressFuzzTests : IDisposable
         world.Log.AddSink(log);
         world.Data.RefusesReading = denied.Count == 0 ? null : denied.Contains;
         var catalog = GameContent.Register(world);
-        world.Scenes.LoadNow(GameContent.START_SCENE);
+        world.Scenes.LoadNow(GameplayDataHelper.HOME_PAGE_SCENE);
         world.Step(2, 1f / 60f);
         return (world, catalog, log);
     }

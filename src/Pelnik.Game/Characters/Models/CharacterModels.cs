@@ -23,6 +23,9 @@ public static class CharacterModels
     /// <summary>The model's parts draw from this order up (to about +10), above level tiles and props.</summary>
     public const int SORTING_ORDER = 50;
 
+    /// <summary>Where the belly sits on the body, off centre towards the front.</summary>
+    public static readonly Vector2 BellyPlace = new(0.06f, 0.26f);
+
     private const float PPU = CharacterPictures.PIXELS_PER_UNIT;
 
     /// <summary>Adds the model under <paramref name="character"/> and returns its animator, in Idle with the normal rig.</summary>
@@ -75,7 +78,7 @@ public static class CharacterModels
     /// <summary>Puts every part at its rest place and turn, shows the parts that show at rest, and adds the animator.</summary>
     internal static Animator Pose(SceneObject rig)
     {
-        rig.Transform.Find(RigParts.BELLY)!.LocalPosition = new Vector3(0.06f, 0.26f, 0f);
+        rig.Transform.Find(RigParts.BELLY)!.LocalPosition = new Vector3(BellyPlace, 0f);
         rig.Transform.Find(RigParts.VAPE)!.LocalPosition = new Vector3(0.02f, -0.3f, 0f);
         var eyes = new Vector3(RigParts.RestPosition(RigParts.EYES), 0f);
         rig.Transform.Find(RigParts.EYES_CLOSED)!.LocalPosition = eyes;

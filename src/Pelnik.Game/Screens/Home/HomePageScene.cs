@@ -15,7 +15,7 @@ namespace Pelnik.Game.Screens.Home;
 /// <summary>
 /// The home page: the gameplay data controller on its "GameplayDataHelper" object with the
 /// settings window under it, the home music, a sky with drifting clouds and hills over grass, and
-/// the main menu (the logo, play, settings, sound and quit, the chosen hero beside them) from which
+/// the main menu (the logo, play, settings, sound, quit and sharing, the chosen hero beside them) from which
 /// the flow leads through character selection and level selection into a level. Esc goes back a
 /// screen, and on the main menu asks whether to quit.
 /// </summary>
@@ -27,6 +27,9 @@ public static class HomePageScene
     public const string MAIN_MENU = "Main Menu";
     public const string QUIT_BUTTON = "QuitButton";
     public const string SOUND_BUTTON = "SoundButton";
+
+    /// <summary>What the main menu's post says; {l} is the game's link.</summary>
+    public const string POST = "Pelnik: a puzzle platformer of pushing, pulling and jumping, with friends to free. {l}";
 
     /// <summary>Where the main menu's own origin sits, as a share of the screen's height from the bottom; the logo rests at Y 540 above it.</summary>
     private const float MENU_PIVOT_Y = 0.23f;
@@ -116,10 +119,14 @@ public static class HomePageScene
         var leave = MenuWidgets.TextButton(menu, QUIT_BUTTON, "Quit", Vector2.Zero, new Vector2(230f, 84f), MenuWidgets.Red, quit.Show, MenuPictures.QUIT, 40f);
         leave.Rect.SetAnchors(Vector2.Zero);
         leave.Rect.AnchoredPosition = new Vector2(160f, 70f);
+        // Mirroring Quit in the other corner.
+        var share = ShareButtons.Build(menu, Vector2.Zero, POST);
+        share.SetAnchors(new Vector2(1f, 0f));
+        share.AnchoredPosition = new Vector2(-ShareButtons.Size.X / 2f - 45f, 70f);
 
         var flow = canvas.Object.Get<MainScreenFlowManager>()!;
         play.Clicked.Add(flow.GoToCharacterSelection);
-        foreach (var b in new[] { play, settings, sound, leave }) focus.Add(b);
+        foreach (var b in new[] { play, settings, sound, leave }.Concat(ShareButtons.ButtonsOf(share))) focus.Add(b);
 
         menu.Object.Add(new MainScreenAnimation
         {
@@ -128,7 +135,7 @@ public static class HomePageScene
             PlayButtonRoot = playHolder.Transform,
             SettingsButton = settings,
             SoundButton = sound,
-            MoreButtons = [leave.Transform],
+            MoreButtons = [leave.Transform, share.Transform],
             LogoDescentTime = 0.9f,
             LogoDescentEasing = Ease.OutBack,
             LogoFloatDistance = 18f,

@@ -8,6 +8,7 @@ using Pelnik.Game.Art;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.Focus;
 using Pelnik.Game.Screens.Settings;
+using Pelnik.Game.Screens.Widgets;
 
 namespace Pelnik.Game.Screens.LevelClear;
 
@@ -15,7 +16,7 @@ namespace Pelnik.Game.Screens.LevelClear;
 /// Builds a level's clear window on a canvas of its own above the HUD: the panel with the level's
 /// name, the winner's logo and portrait on the left, the collectables counter and three star slots
 /// in the middle, the caged friend's portraits below the winner, the medal on its shine on the
-/// right and three round buttons (replay, home, next) along the bottom.
+/// right, three round buttons (replay, home, next) along the bottom and the share buttons beside them.
 /// </summary>
 public static class LevelClearScreen
 {
@@ -29,6 +30,12 @@ public static class LevelClearScreen
     private const float CAPTION_FONT = 34f;
     private const float STAR_SIZE = 150f;
     private const float FRIEND_SIZE = 170f;
+
+    /// <summary>What the window's post says; {l} is the game's link.</summary>
+    public const string POST = "I just cleared a level of Pelnik! {l}";
+
+    // The share buttons, smaller than the menu's, one above the other in the corner right of Next.
+    private const float SHARE_SCALE = 0.75f;
 
     private static readonly Color ShadeColor = Color.FromBytes(10, 14, 26);
     private static readonly Color Cream = Color.FromBytes(255, 246, 224);
@@ -94,6 +101,8 @@ public static class LevelClearScreen
         var replay = RoundButton(windowRect, "Replay", new Vector2(-240f, -290f), RewardPictures.ICON_REPLAY);
         var home = RoundButton(windowRect, "Home", new Vector2(0f, -290f), RewardPictures.ICON_HOME);
         var next = RoundButton(windowRect, "Next", new Vector2(240f, -290f), RewardPictures.ICON_NEXT);
+        var share = ShareButtons.Build(windowRect, new Vector2(520f, -300f), POST, stacked: true);
+        share.Transform.LocalScale = new Vector3(SHARE_SCALE, SHARE_SCALE, 1f);
 
         var window = windowRect.Object.Add(new LevelClearWindow
         {
@@ -126,7 +135,7 @@ public static class LevelClearScreen
         replay.Clicked.Add(window.ReplayLevel);
         home.Clicked.Add(window.GoToHomepage);
         next.Clicked.Add(window.GoToNextLevel);
-        foreach (var button in new[] { replay, home, next }) focus.Add(button);
+        foreach (var button in new[] { replay, home, next }.Concat(ShareButtons.ButtonsOf(share))) focus.Add(button);
         focus.Back = window.GoToHomepage;
         return window;
     }

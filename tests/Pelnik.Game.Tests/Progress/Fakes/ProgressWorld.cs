@@ -60,7 +60,7 @@ public sealed class ProgressWorld : IDisposable
     /// <summary>The game's content from its home page into level <paramref name="number"/>, as the level selection starts it; returns the controller.</summary>
     public GameplayDataHelper PlayFromHomePage(GameCatalog catalog, int number)
     {
-        World.Scenes.LoadNow(GameContent.START_SCENE);
+        World.Scenes.LoadNow(GameplayDataHelper.HOME_PAGE_SCENE);
         World.Step(5, FRAME);
         var helper = World.FindFirst<GameplayDataHelper>()!;
         Choose(helper, catalog, number);

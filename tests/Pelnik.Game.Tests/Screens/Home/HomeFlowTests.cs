@@ -3,8 +3,10 @@ using Pelnik.Engine.UI;
 using Pelnik.Framework.Levels;
 using Pelnik.Game.Art;
 using Pelnik.Game.Screens.Home;
+using Pelnik.Game.Screens.Widgets;
 using Pelnik.Game.Tests.Progress;
 using Pelnik.Game.Tests.Screens.Home.Fakes;
+using Pelnik.Game.Tests.Social.Fakes;
 
 namespace Pelnik.Game.Tests.Screens.Home;
 
@@ -106,6 +108,29 @@ public sealed class HomeFlowTests
         home.Run(0.1f);
         Assert.Same(sound, home.Focused);
         Assert.Equal(sound.Rect.ScreenRect.Center.X, ring.ScreenRect.Center.X, 1);
+    }
+
+    [Fact]
+    public void The_main_menus_share_buttons_hand_exactly_the_networks_pages_to_the_opener()
+    {
+        using var home = new HomeRun();
+        var pages = new RecordedPages(home.World);
+        home.Run(2.2f);
+
+        foreach (var name in new[] { ShareButtons.POST_BUTTON, ShareButtons.SHARE_BUTTON })
+        {
+            var button = home.Find<Button>(name);
+            home.World.Input.SetPointer(0, button.Rect.ScreenRect.Center, true);
+            home.Run(HomeRun.PRESS);
+            home.World.Input.SetPointer(0, button.Rect.ScreenRect.Center, false);
+            home.Run(HomeRun.REACTION);
+        }
+
+        Assert.Equal(
+        [
+            "https://twitter.com/intent/tweet?text=Pelnik%3a+a+puzzle+platformer+of+pushing%2c+pulling+and+jumping%2c+with+friends+to+free.+https%3a%2f%2fwww.example.com%2fpelnik",
+            "https://www.facebook.com/sharer/sharer.php?u=https%3A%2F%2Fwww.example.com%2Fpelnik&title=Check%20it%20out%21%20%23Veldrin&description=Our%20New%20Services%21&picture=https%3A%2F%2Fwww.example.com%2Fpelnik%2Fshare.png",
+        ], pages.Opened);
     }
 
     [Theory]

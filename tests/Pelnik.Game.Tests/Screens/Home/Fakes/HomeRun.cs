@@ -27,7 +27,7 @@ public sealed class HomeRun : IDisposable
         prepareData?.Invoke(_run.DataPath);
         Catalog = GameContent.Register(World);
         World.Scenes.SceneLoaded += s => Loaded.Add(s.Name);
-        World.Scenes.LoadNow(GameContent.START_SCENE);
+        World.Scenes.LoadNow(HomePageScene.NAME);
         World.Step(FRAME);
     }
 
