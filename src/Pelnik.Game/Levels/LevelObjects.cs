@@ -56,6 +56,7 @@ public static class LevelObjects
         .With(TouchAreaKind.Create())
         .With(RescueJarKind.Create())
         .With(DecorationKind.Create())
+        .With(HideAreaKind.Create())
         .With(BallKind.Create())
         .With(SoundAreaKind.Create())
         .With(SpinnerKind.Create())
