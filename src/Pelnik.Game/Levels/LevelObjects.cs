@@ -39,6 +39,7 @@ public static class LevelObjects
         .With(LedgeKind.Create())
         .With(BarKind.Create())
         .With(HazardKind.Create())
+        .With(DripKind.Create())
         .With(CheckpointKind.Create())
         .With(CollectableKind.Create())
         .With(SurfaceModifierKind.Create())
