@@ -28,8 +28,8 @@ public class RaycastController : Component
     /// <summary>How far below the feet the ground is still found while grounded (walking down slopes and steps).</summary>
     private const float GROUND_SNAP = 0.12f;
 
-    /// <summary>A handed-over body rising slower than this (a seesaw's end lifting it) still stands on what is below.</summary>
-    private const float HANDED_OVER_RISE = 1f;
+    /// <summary>A handed-over body rising slower than this (walking up a slope, a seesaw's end lifting it) still stands on what is below.</summary>
+    private const float HANDED_OVER_RISE = 4f;
 
     private Vector2 _speed;
     private Vector2 _externalVelocity;
@@ -168,7 +168,13 @@ public class RaycastController : Component
             return;
         }
 
-        if (_handedOver) TakeBack(_body!);
+        if (_handedOver)
+        {
+            // The physics moved the body through this frame's step: it goes on from the next.
+            TakeBack(_body!);
+            ReadContacts();
+            return;
+        }
 
         if (GravityActive)
         {
@@ -207,7 +213,12 @@ public class RaycastController : Component
 
         _externalVelocity = Vector2.Zero;
         _speed = _speedGiven = FromBody(body.Velocity, share);
-        // Nothing is moved: the casts only read what touches the body.
+        ReadContacts();
+    }
+
+    // Nothing is moved: the casts only read what touches the body.
+    private void ReadContacts()
+    {
         var probe = new Vector2(0f, -SKIN_WIDTH);
         CastSideways(ref probe);
         CastVertically(ref probe, _speed.Y > HANDED_OVER_RISE);

@@ -1,6 +1,7 @@
 using Pelnik.Game.Levels.Ambient;
 using Pelnik.Game.Levels.Bars;
 using Pelnik.Game.Levels.Blocks;
+using Pelnik.Game.Levels.Bodies;
 using Pelnik.Game.Levels.Checkpoints;
 using Pelnik.Game.Levels.Climbing;
 using Pelnik.Game.Levels.Feeder;
@@ -58,6 +59,8 @@ public static class LevelObjects
         .With(RescueJarKind.Create())
         .With(DecorationKind.Create())
         .With(HideAreaKind.Create())
+        .With(BodyAreaKind.Create())
+        .With(SeesawKind.Create())
         .With(BallKind.Create())
         .With(SoundAreaKind.Create())
         .With(SpinnerKind.Create())

@@ -188,10 +188,29 @@ public class RaycastControllerTests
         Assert.True(hero.Transform.Position.X > 2f, $"at {hero.Transform.Position.X}");
     }
 
-    [Fact]
-    public void Taking_the_body_back_goes_on_from_its_place_at_its_speed_and_on_its_feet()
+    /// <summary>Takes the hero's body back in its frame, after the physics step and before the controller, as a trigger area does.</summary>
+    [ExecutionOrder(-100)]
+    private sealed class TakeBackInFrame : Component
+    {
+        public PlatformCharacter? Hero;
+
+        protected override void OnFrame()
+        {
+            if (Hero == null) return;
+            TakeBack(Hero);
+            Hero = null;
+        }
+    }
+
+    // Between frames the physics has not moved the body yet; within one it has, and the controller
+    // does not move it again. Either way it goes on by one frame's walk.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Taking_the_body_back_goes_on_from_its_place_at_its_speed_and_on_its_feet(bool inFrame)
     {
         var (world, hero) = Level(new Vector2(0, 0));
+        var taker = world.CreateObject("Taker").Add<TakeBackInFrame>();
         world.Step(10, F);
         var body = HandOver(hero);
         world.Input.SetKey(Key.Right, true);
@@ -199,7 +218,8 @@ public class RaycastControllerTests
         var before = hero.Transform.Position2D;
         var speed = hero.Controller!.Speed.X;
 
-        TakeBack(hero);
+        if (inFrame) taker.Hero = hero;
+        else TakeBack(hero);
         world.Step(F);
 
         var c = hero.Controller;
