@@ -27,10 +27,8 @@ public static class HazardPictures
     /// <summary>One segment of belt, 1 × 0.5 units; scroll its material's offset to run it.</summary>
     public const string CONVEYOR = "level/conveyor";
 
-    /// <summary>A length of water pipe, 1 × 0.5 units, that joins end to end; and one with a leaking joint, a drop under it.</summary>
-    public const string PIPE = "level/pipe";
-
-    public const string PIPE_LEAK = "level/pipe-leak";
+    /// <summary>The leaking end of a pipe coming down from above, 0.5 × 0.5 units, a drop hanging under it.</summary>
+    public const string DRIP_SPOUT = "level/drip-spout";
 
     public const string SWITCH_UP = "level/switch-up";
     public const string SWITCH_DOWN = "level/switch-down";
@@ -45,8 +43,7 @@ public static class HazardPictures
         book.Add(WIND_PUFF, 96, 48, PaintWind);
         book.Add(STEAM_PUFF, 64, 64, PaintSteam);
         book.Add(CONVEYOR, 64, 32, PaintConveyor);
-        book.Add(PIPE, 64, 32, p => PaintPipe(p, false));
-        book.Add(PIPE_LEAK, 64, 32, p => PaintPipe(p, true));
+        book.Add(DRIP_SPOUT, 32, 32, PaintDripSpout);
         book.Add(SWITCH_UP, 64, 32, p => PaintSwitch(p, false));
         book.Add(SWITCH_DOWN, 64, 32, p => PaintSwitch(p, true));
     }
@@ -136,22 +133,20 @@ public static class HazardPictures
         for (var x = 4f; x < p.Width; x += 16) p.FillCircle(x, 27, 2, Color.FromBytes(40, 44, 52));
     }
 
-    // The pipe runs through the upper part; a collar in the middle, rusted and wet where it leaks.
-    private static void PaintPipe(PicturePainter p, bool leaking)
+    // A collar and a rusty cap at the pipe's foot, wet where it leaks.
+    private static void PaintDripSpout(PicturePainter p)
     {
-        p.FillRectangle(0, 4, p.Width, 16, ArtPalette.Ink);
-        p.FillRectangle(0, 7, p.Width, 10, ArtPalette.Metal);
-        p.FillRectangle(0, 8, p.Width, 3, Color.White.WithAlpha(0.45f));
-        p.FillRectangle(0, 15, p.Width, 2, ArtPalette.MetalDark);
-        p.FillRoundedRectangle(24, 1, 16, 22, 3, ArtPalette.Ink);
-        p.FillRoundedRectangle(26, 3, 12, 18, 2, leaking ? Color.FromBytes(168, 112, 70) : ArtPalette.MetalDark);
-        p.FillCircle(29, 7, 1.5f, Color.White.WithAlpha(0.5f));
-        if (!leaking) return;
+        p.FillRectangle(6, 0, 20, 8, ArtPalette.Ink);
+        p.FillHorizontalGradient(9, 0, 14, 8, ArtPalette.Metal, ArtPalette.MetalDark);
+        p.FillRoundedRectangle(3, 6, 26, 8, 3, ArtPalette.Ink);
+        p.FillRoundedRectangle(5, 8, 22, 4, 2, ArtPalette.Metal);
+        p.FillRoundedRectangle(8, 13, 16, 8, 3, ArtPalette.Ink);
+        p.FillRoundedRectangle(10, 14, 12, 5, 2, Color.FromBytes(168, 112, 70));
         var water = Color.FromBytes(120, 190, 240);
-        p.FillRectangle(27, 20, 10, 3, water.WithAlpha(0.8f));
-        ArtBrush.Polygon(p, water, new Vector2(32, 22), new Vector2(35, 28), new Vector2(29, 28));
-        p.FillCircle(32, 28, 3, water);
-        p.FillCircle(31, 27, 1f, Color.White.WithAlpha(0.8f));
+        p.FillRectangle(11, 19, 10, 2, water.WithAlpha(0.8f));
+        ArtBrush.Polygon(p, water, new Vector2(16, 20), new Vector2(19, 26), new Vector2(13, 26));
+        p.FillCircle(16, 27, 3, water);
+        p.FillCircle(15, 26, 1f, Color.White.WithAlpha(0.8f));
     }
 
     private static void PaintSwitch(PicturePainter p, bool down)

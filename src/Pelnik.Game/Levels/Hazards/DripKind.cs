@@ -8,30 +8,38 @@ using Pelnik.Game.Maps.Placement;
 
 namespace Pelnik.Game.Levels.Hazards;
 
-/// <summary>"Drip": a leaking pipe joint that drips water; the drops splash on what they fall on, the player too, and harm no one.</summary>
+/// <summary>
+/// "Drip": the leaking end of a pipe coming down from above; its drops splash on what they fall
+/// on, the player too, and harm no one.
+/// </summary>
 public static class DripKind
 {
     public const string NAME = "Drip";
-    public static readonly Vector2 Size = new(1f, 0.5f);
+    public static readonly Vector2 Size = new(0.5f, 0.5f);
 
     public const string DROPS = "Drops";
-
-    // The drop hangs under the collar, a little below the pipe's middle.
-    private const float SOURCE_BELOW = 0.2f;
+    public const string PIPE = "Pipe";
+    public const float PIPE_LENGTH = 8f;
+    private const float PIPE_WIDTH = 0.5f;
 
     private static readonly Color Water = Color.FromBytes(120, 190, 240, 230);
 
     public static PlaceableKind Create() => new PlaceableKind(NAME, Size, Build)
-        .Shows(HazardPictures.PIPE_LEAK)
+        .Shows(HazardPictures.DRIP_SPOUT, MachinePictures.PIPE)
         .Switchable()
         .FloatField("Rate", 1.5f, (o, v) => Drops(o).EmissionRate = MathF.Max(0f, v))
-        .BoolField("Pipe", true, (o, v) => o.Get<SpriteRenderer>()!.Enabled = v);
+        .FloatField("PipeLength", PIPE_LENGTH, PlacePipe);
 
     private static void Build(SceneObject o, Vector2 size)
     {
-        o.Add(new SpriteRenderer { Picture = HazardPictures.PIPE_LEAK, Size = size, SortingOrder = PlaceableParts.AREA_ORDER });
+        o.Add(new SpriteRenderer { Picture = HazardPictures.DRIP_SPOUT, Size = size, SortingOrder = PlaceableParts.AREA_ORDER });
+        var pipe = o.World.CreateObject(PIPE, o.Transform);
+        PlaceableParts.Surface(pipe, Vector2.One, MachinePictures.PIPE, Vector2.One, PlaceableParts.AREA_ORDER - 1);
+        PlacePipe(o, PIPE_LENGTH);
+
+        // The drop forms under the cap, at the picture's foot.
         var drops = o.World.CreateObject(DROPS, o.Transform);
-        drops.Transform.LocalPosition = new Vector3(0f, -SOURCE_BELOW * size.Y / Size.Y, 0f);
+        drops.Transform.LocalPosition = new Vector3(0f, -size.Y / 2f, 0f);
         drops.Add(new ParticleSystem
         {
             PlayOnEnable = true,
@@ -54,6 +62,18 @@ public static class DripKind
             SortingOrder = PlaceableParts.PICKUP_ORDER,
         });
         drops.Add<ParticleKillPlayer_S>();
+    }
+
+    // Up from the spout's top; 0 leaves the spout alone, under a ledge say.
+    private static void PlacePipe(SceneObject o, float length)
+    {
+        length = MathF.Max(0f, length);
+        var pipe = o.Transform.Find(PIPE)!;
+        pipe.LocalPosition = new Vector3(0f, o.Get<SpriteRenderer>()!.Size.Y / 2f + length / 2f, 0f);
+        var look = pipe.Object.Get<SurfaceRenderer>()!;
+        look.Size = new Vector2(PIPE_WIDTH, length);
+        look.Enabled = length > 0f;
+        look.Material!.Tiling = new Vector2(1f, MathF.Max(1f, MathF.Round(length)));
     }
 
     private static ParticleSystem Drops(SceneObject o) => o.Transform.Find(DROPS)!.Object.Get<ParticleSystem>()!;
