@@ -41,7 +41,12 @@ public static class SeesawKind
         Stand(o, 1f);
     }
 
-    private static void Stand(SceneObject o, float height) => o.Get<SpriteRenderer>()!.Size = new Vector2(1f, MathF.Max(0.25f, height));
+    // A taller trestle stands on wider feet.
+    private static void Stand(SceneObject o, float height)
+    {
+        height = MathF.Max(0.25f, height);
+        o.Get<SpriteRenderer>()!.Size = new Vector2(Math.Clamp(height * 0.6f, 1f, 2f), height);
+    }
 
     private static SceneObject Plank(SceneObject o) => o.Transform.Find(PLANK)!.Object;
 }
