@@ -125,14 +125,8 @@ public class ParticleSystemTests
         var thrower = system.Object.Add<HitCounter>();
         system.HitLayers = mask;
         system.HitResponse = response;
-        system.Direction = 0f;
-        system.Spread = 0f;
-        system.MinSpeed = system.MaxSpeed = 6f;
         system.MinLifetime = system.MaxLifetime = 2f;
-        system.EmissionRate = 0f;
-        system.BurstCount = 5;
-        system.Looping = false;
-        system.Play();
+        ShootFiveRight(system);
         world.Step(60, FRAME);
 
         Assert.Equal(hits, struck.Others.Count);
@@ -157,6 +151,16 @@ public class ParticleSystemTests
         var struck = player.Add<HitCounter>();
         system.HitLayers = 1 << Layers.PLATFORMS;
         system.HitTriggerLayers = triggerLayers;
+        ShootFiveRight(system);
+        world.Step(30, FRAME);
+
+        Assert.Equal(hits, struck.Others.Count);
+        Assert.Equal(5 - hits, system.ParticleCount);
+    }
+
+    /// <summary>One burst of five particles straight along +X at 6 units a second.</summary>
+    private static void ShootFiveRight(ParticleSystem system)
+    {
         system.Direction = 0f;
         system.Spread = 0f;
         system.MinSpeed = system.MaxSpeed = 6f;
@@ -164,10 +168,6 @@ public class ParticleSystemTests
         system.BurstCount = 5;
         system.Looping = false;
         system.Play();
-        world.Step(30, FRAME);
-
-        Assert.Equal(hits, struck.Others.Count);
-        Assert.Equal(5 - hits, system.ParticleCount);
     }
 
     private sealed class HitCounter : Component

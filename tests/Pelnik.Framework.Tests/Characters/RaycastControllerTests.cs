@@ -105,6 +105,19 @@ public class RaycastControllerTests
         Assert.Equal(after, crate.Get<Pelnik.Engine.Physics.Rigidbody>()!.Velocity.X, 0.2f);
     }
 
+    /// <summary>The highest the hero's feet get over the next <paramref name="frames"/> frames.</summary>
+    private static float Peak(World world, PlatformCharacter hero, int frames)
+    {
+        var peak = 0f;
+        for (var i = 0; i < frames; i++)
+        {
+            world.Step(F);
+            peak = MathF.Max(peak, hero.Transform.Position.Y);
+        }
+
+        return peak;
+    }
+
     [Fact]
     public void JumpRisesAndComesBackAndIsRefusedWhenNotPermitted()
     {
@@ -113,14 +126,7 @@ public class RaycastControllerTests
         world.Input.SetKey(Key.Space, true);
         world.Step(F);
         Assert.Equal(MovementState.Jumping, hero.MovementState.CurrentState);
-        var peak = 0f;
-        for (var i = 0; i < 90; i++)
-        {
-            world.Step(F);
-            peak = MathF.Max(peak, hero.Transform.Position.Y);
-        }
-
-        Assert.InRange(peak, 2.0f, 3.0f);
+        Assert.InRange(Peak(world, hero, 90), 2.0f, 3.0f);
         Assert.True(hero.Controller!.IsGrounded);
 
         world.Input.SetKey(Key.Space, false);
@@ -250,14 +256,7 @@ public class RaycastControllerTests
         HandOver(hero, gravityScale);
         world.Step(30, F);
         world.Input.SetKey(Key.Space, true);
-        var peak = 0f;
-        for (var i = 0; i < 150; i++)
-        {
-            world.Step(F);
-            peak = MathF.Max(peak, hero.Transform.Position.Y);
-        }
-
-        Assert.InRange(peak, 2.0f, 3.0f);
+        Assert.InRange(Peak(world, hero, 150), 2.0f, 3.0f);
         Assert.True(hero.Controller!.IsGrounded);
     }
 }

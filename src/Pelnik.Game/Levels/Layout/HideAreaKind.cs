@@ -13,5 +13,6 @@ public static class HideAreaKind
 
     public static PlaceableKind Create() => new PlaceableKind(NAME, Size, (o, size) => PlaceableParts.Area(o, size).Object.Add<HideNearMesh>())
         .Switchable()
-        .ReferenceField("Scenery", (o, scenery) => o.Get<HideNearMesh>()!.mesh = scenery.Get<Renderer>() ?? scenery.FindInChildren<Renderer>());
+        .ReferenceField("Scenery", (o, scenery) => o.Get<HideNearMesh>()!.mesh = scenery.Get<Renderer>() ?? scenery.FindInChildren<Renderer>()
+            ?? throw new ArgumentException($"its Scenery, '{scenery.Name}', draws nothing to hide"));
 }
