@@ -12,8 +12,9 @@ namespace Pelnik.Engine.Particles;
 /// ellipses. Randomness comes from the world's seeded source.
 /// <para>
 /// With <see cref="HitLayers"/> set, a particle that touches a (non-trigger) collider on those
-/// layers tells <see cref="Component.OnParticleHit"/> to the components of both this object and
-/// the collider's object, once per particle, then dies or bounces (<see cref="HitResponse"/>).
+/// layers, or a trigger on the layers of <see cref="HitTriggerLayers"/>, tells
+/// <see cref="Component.OnParticleHit"/> to the components of both this object and the collider's
+/// object, once per particle, then dies or bounces (<see cref="HitResponse"/>).
 /// </para>
 /// <para>
 /// With <see cref="LocalSpace"/> set, particles live in the object's own units around its origin
@@ -111,6 +112,9 @@ public sealed class ParticleSystem : Renderer
 
     /// <summary>Mask of the layers (bit i for layer i) whose colliders particles hit; 0 hits nothing.</summary>
     public int HitLayers { get; set; }
+
+    /// <summary>Mask of the layers whose trigger colliders particles hit as well (a player whose collider is a trigger); 0 for none.</summary>
+    public int HitTriggerLayers { get; set; }
 
     public ParticleHitResponse HitResponse { get; set; } = ParticleHitResponse.Die;
 
@@ -224,7 +228,7 @@ public sealed class ParticleSystem : Renderer
             var previous = p.Position;
             p.Position += p.Velocity * dt;
             if (!hits || p.HasHit) continue;
-            var other = ParticleHits.Find(World, p.Position, p.Size * 0.5f, HitLayers);
+            var other = ParticleHits.Find(World, p.Position, p.Size * 0.5f, HitLayers, HitTriggerLayers);
             if (other == null || other == Object) continue;
             p.HasHit = true;
             var dies = HitResponse == ParticleHitResponse.Die;

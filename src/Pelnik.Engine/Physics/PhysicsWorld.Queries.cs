@@ -27,6 +27,7 @@ public sealed partial class PhysicsWorld
     private readonly TOIInput _toiInput = new();
     private readonly List<Fixture> _candidates = new();
     private int _queryMask;
+    private int _queryTriggerMask;
     private Collider? _queryIgnore;
     private Fixture? _rayBest;
     private float _rayBestFraction;
@@ -167,6 +168,25 @@ public sealed partial class PhysicsWorld
         return RunOverlap(_queryCircle, proxy, new ATransform(center.ToAether(), 0f), mask, null, ignore);
     }
 
+    /// <summary>
+    /// The first collider found overlapping a circle, as <see cref="OverlapCircle(Vector2, float, int, Collider?)"/>,
+    /// but triggers on the layers of <paramref name="triggerMask"/> count as well: what a drop of
+    /// water meets, a player whose collider is a trigger among them.
+    /// </summary>
+    public Collider? OverlapCircle(Vector2 center, float radius, int mask, int triggerMask, Collider? ignore = null)
+    {
+        var proxy = SetQueryCircle(radius);
+        _queryTriggerMask = triggerMask;
+        try
+        {
+            return RunOverlap(_queryCircle, proxy, new ATransform(center.ToAether(), 0f), mask, null, ignore);
+        }
+        finally
+        {
+            _queryTriggerMask = 0;
+        }
+    }
+
     /// <summary>Fills <paramref name="results"/> (cleared first) with the colliders containing a point; returns how many.</summary>
     public int OverlapPoint(Vector2 point, int mask, List<Collider> results, Collider? ignore = null)
     {
@@ -246,8 +266,9 @@ public sealed partial class PhysicsWorld
 
     private bool Accepts(Fixture f)
     {
-        if (f.Tag is not Collider c || !c.Live || c.IsTrigger || c == _queryIgnore) return false;
+        if (f.Tag is not Collider c || !c.Live || c == _queryIgnore) return false;
         var layer = c.Object.Layer;
+        if (c.IsTrigger) return (_queryTriggerMask & (1 << layer)) != 0;
         return layer != Layers.IGNORE_RAYS && (_queryMask & (1 << layer)) != 0;
     }
 

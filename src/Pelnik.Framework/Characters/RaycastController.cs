@@ -9,6 +9,11 @@ namespace Pelnik.Framework.Characters;
 /// forces set by abilities, walls, floors and ceilings, standing on and riding what is below,
 /// and shoving dynamic bodies it walks into (a push force of 0 leaves them alone). It runs after the characters each frame, so the
 /// forces the abilities set in a frame move the character in that same frame.
+/// <para>
+/// While something has made the character's rigid body dynamic, the physics engine drives it and
+/// the controller is handed over (<see cref="HandedOver"/>); it takes the body back, where the
+/// body is, once the body is kinematic again.
+/// </para>
 /// </summary>
 [ExecutionOrder(20)]
 [Requires(typeof(BoxCollider))]
@@ -23,11 +28,17 @@ public class RaycastController : Component
     /// <summary>How far below the feet the ground is still found while grounded (walking down slopes and steps).</summary>
     private const float GROUND_SNAP = 0.12f;
 
+    /// <summary>A handed-over body rising slower than this (walking up a slope, a seesaw's end lifting it) still stands on what is below.</summary>
+    private const float HANDED_OVER_RISE = 4f;
+
     private Vector2 _speed;
     private Vector2 _externalVelocity;
     private BoxCollider _box = null!;
     private SceneObject? _ridden;
     private Vector2 _riddenLastPosition;
+    private Rigidbody? _body;
+    private bool _handedOver;
+    private Vector2 _speedGiven;
 
     public ControllerParameters Parameters { get; set; } = new();
 
@@ -38,6 +49,16 @@ public class RaycastController : Component
 
     /// <summary>Current velocity in units per second.</summary>
     public Vector2 Speed => _speed;
+
+    /// <summary>
+    /// True while the physics engine drives the character because its rigid body is dynamic. The
+    /// controller then moves nothing itself: what the abilities change of <see cref="Speed"/> is
+    /// added to the body's velocity (vertically scaled so that a jump reaches the same height
+    /// under the body's own gravity), <see cref="Speed"/> follows the body, and the contacts below
+    /// and to the sides are read as ever. Once the body is kinematic again, the controller goes on
+    /// from where the body is, at its speed and grounded as it was, and the body's own motion stops.
+    /// </summary>
+    public bool HandedOver => _handedOver;
 
     public Vector2 Velocity => _speed;
 
@@ -86,7 +107,11 @@ public class RaycastController : Component
         }
     }
 
-    protected override void OnCreated() => _box = Get<BoxCollider>()!;
+    protected override void OnCreated()
+    {
+        _box = Get<BoxCollider>()!;
+        _body = Get<Rigidbody>();
+    }
 
     /// <summary>Switches gravity for this controller on or off.</summary>
     public void SetGravityActive(bool active) => GravityActive = active;
@@ -125,11 +150,31 @@ public class RaycastController : Component
         _ridden = null;
     }
 
+    // A body made kinematic again since the last frame is taken back before the physics moves it
+    // on at its old velocity.
+    protected override void OnPhysicsStep()
+    {
+        if (_handedOver && _body is { BodyType: not BodyType.Dynamic } body) TakeBack(body);
+    }
+
     protected override void OnFrame()
     {
         var dt = Time.DeltaTime;
         if (dt <= 0f) return;
         WasGroundedLastFrame = IsCollidingBelow;
+        if (_body is { BodyType: BodyType.Dynamic } body)
+        {
+            FollowBody(body);
+            return;
+        }
+
+        if (_handedOver)
+        {
+            // The physics moved the body through this frame's step: it goes on from the next.
+            TakeBack(_body!);
+            ReadContacts();
+            return;
+        }
 
         if (GravityActive)
         {
@@ -143,7 +188,7 @@ public class RaycastController : Component
         var delta = (_speed + _externalVelocity) * dt + RideDelta();
         _externalVelocity = Vector2.Zero;
         CastSideways(ref delta);
-        CastVertically(ref delta);
+        CastVertically(ref delta, _speed.Y > 0f);
 
         if (delta != Vector2.Zero) Transform.Position2D += delta;
         if (IsCollidingBelow && _speed.Y < 0f) _speed.Y = 0f;
@@ -151,6 +196,59 @@ public class RaycastController : Component
         if ((IsCollidingLeft && _speed.X < 0f) || (IsCollidingRight && _speed.X > 0f)) _speed.X = 0f;
         RememberRidden();
     }
+
+    private void FollowBody(Rigidbody body)
+    {
+        var share = BodySpeedShare(body);
+        if (!_handedOver)
+        {
+            // The body sets off at the character's own speed.
+            _handedOver = true;
+            body.Velocity = ToBody(_speed, share);
+        }
+        else if (_speed != _speedGiven)
+        {
+            body.Velocity += ToBody(_speed - _speedGiven, share);
+        }
+
+        _externalVelocity = Vector2.Zero;
+        _speed = _speedGiven = FromBody(body.Velocity, share);
+        ReadContacts();
+    }
+
+    // Nothing is moved: the casts only read what touches the body.
+    private void ReadContacts()
+    {
+        var probe = new Vector2(0f, -SKIN_WIDTH);
+        CastSideways(ref probe);
+        CastVertically(ref probe, _speed.Y > HANDED_OVER_RISE);
+        RememberRidden();
+    }
+
+    private void TakeBack(Rigidbody body)
+    {
+        _handedOver = false;
+        // What the abilities changed this frame still counts.
+        _speed = FromBody(body.Velocity, BodySpeedShare(body)) + (_speed - _speedGiven);
+        // A kinematic body would drift on at its last velocity by itself.
+        body.Velocity = Vector2.Zero;
+        body.AngularVelocity = 0f;
+        // The body rode what it stood on through the step already.
+        _ridden = null;
+        if (Transform.EulerAngles.Z != 0f) Transform.Rotation = Quaternion.Identity;
+    }
+
+    /// <summary>How the body's vertical speed compares with the controller's for the same jump height.</summary>
+    private float BodySpeedShare(Rigidbody body)
+    {
+        var own = MathF.Abs(Parameters.Gravity);
+        var physics = MathF.Abs(World.Physics.Gravity.Y * body.GravityScale);
+        return own > 0f && physics > 0f ? MathF.Sqrt(physics / own) : 1f;
+    }
+
+    private static Vector2 ToBody(Vector2 speed, float share) => new(speed.X, speed.Y * share);
+
+    private static Vector2 FromBody(Vector2 velocity, float share) => new(velocity.X, velocity.Y / share);
 
     private Vector2 RideDelta()
     {
@@ -201,7 +299,7 @@ public class RaycastController : Component
 
         var body = nearestHit.Rigidbody;
         var force = Parameters.Physics2DPushForce;
-        if (Parameters.Physics2DInteraction && force > 0f && body != null && body.BodyType == BodyType.Dynamic && MathF.Sign(_speed.X) == direction && _speed.X != 0f)
+        if (!_handedOver && Parameters.Physics2DInteraction && force > 0f && body != null && body.BodyType == BodyType.Dynamic && MathF.Sign(_speed.X) == direction && _speed.X != 0f)
         {
             // A shove never holds back a body already moving away faster (a ball just kicked).
             var v = body.Velocity;
@@ -209,7 +307,7 @@ public class RaycastController : Component
         }
     }
 
-    private void CastVertically(ref Vector2 delta)
+    private void CastVertically(ref Vector2 delta, bool rising)
     {
         IsCollidingBelow = IsCollidingAbove = false;
         var previousStanding = StandingOn;
@@ -239,7 +337,7 @@ public class RaycastController : Component
                 }
             }
 
-            if (best.Collider == null || _speed.Y > 0f) return;
+            if (best.Collider == null || rising) return;
             IsCollidingBelow = true;
             StandingOnCollider = best.Collider;
             StandingOn = best.Collider.Object;

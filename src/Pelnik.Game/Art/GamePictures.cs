@@ -14,6 +14,7 @@ public static class GamePictures
         PickupPictures.Register(book);
         BackgroundPictures.Register(book);
         AmbientPictures.Register(book);
+        SceneryPictures.Register(book);
         MachinePictures.Register(book);
         HudPictures.Register(book);
         RewardPictures.Register(book);

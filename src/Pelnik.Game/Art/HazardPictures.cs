@@ -10,8 +10,11 @@ public static class HazardPictures
     /// <summary>A row of three spikes, 1 × 0.5 units, pointing up.</summary>
     public const string SPIKES = "level/spikes";
 
-    public const string FLAG_INACTIVE = "level/flag-inactive";
-    public const string FLAG_ACTIVE = "level/flag-active";
+    /// <summary>A checkpoint's pole, 1 × 2 units, standing on its foot; the pole runs 0.25 left of the centre.</summary>
+    public const string FLAG_POLE = "level/flag-pole";
+
+    /// <summary>The checkpoint's pennant, 0.75 × 0.5 units, fixed to the pole along its left edge.</summary>
+    public const string FLAG_CLOTH = "level/flag-cloth";
 
     /// <summary>The glass jar a caged character waits in (1.5 × 2 units), and its lid on top (1.5 × 0.375).</summary>
     public const string CAGE_JAR = "level/cage-jar";
@@ -24,19 +27,23 @@ public static class HazardPictures
     /// <summary>One segment of belt, 1 × 0.5 units; scroll its material's offset to run it.</summary>
     public const string CONVEYOR = "level/conveyor";
 
+    /// <summary>The leaking end of a pipe coming down from above, 0.5 × 0.5 units, a drop hanging under it.</summary>
+    public const string DRIP_SPOUT = "level/drip-spout";
+
     public const string SWITCH_UP = "level/switch-up";
     public const string SWITCH_DOWN = "level/switch-down";
 
     public static void Register(PictureBook book)
     {
         book.Add(SPIKES, 64, 32, PaintSpikes);
-        book.Add(FLAG_INACTIVE, 64, 128, p => PaintFlag(p, false));
-        book.Add(FLAG_ACTIVE, 64, 128, p => PaintFlag(p, true));
+        book.Add(FLAG_POLE, 64, 128, PaintPole);
+        book.Add(FLAG_CLOTH, 48, 32, PaintCloth);
         book.Add(CAGE_JAR, 96, 128, PaintJar);
         book.Add(CAGE_LID, 96, 24, PaintLid);
         book.Add(WIND_PUFF, 96, 48, PaintWind);
         book.Add(STEAM_PUFF, 64, 64, PaintSteam);
         book.Add(CONVEYOR, 64, 32, PaintConveyor);
+        book.Add(DRIP_SPOUT, 32, 32, PaintDripSpout);
         book.Add(SWITCH_UP, 64, 32, p => PaintSwitch(p, false));
         book.Add(SWITCH_DOWN, 64, 32, p => PaintSwitch(p, true));
     }
@@ -54,25 +61,25 @@ public static class HazardPictures
         }
     }
 
-    private static void PaintFlag(PicturePainter p, bool active)
+    private static void PaintPole(PicturePainter p)
     {
-        p.FillEllipse(32, 120, 20, 5, ArtPalette.Shadow);
+        p.FillEllipse(18, 122, 16, 5, ArtPalette.Shadow);
         p.FillRoundedRectangle(12, 6, 8, 116, 4, ArtPalette.Ink);
         p.FillRoundedRectangle(14, 8, 4, 114, 2, Color.FromBytes(220, 220, 230));
-        p.FillCircle(16, 8, 6, active ? ArtPalette.Gold : ArtPalette.StoneDark);
-        var cloth = active ? ArtPalette.Red : Color.FromBytes(170, 170, 180);
-        if (active)
-        {
-            ArtBrush.Polygon(p, ArtPalette.Ink, new Vector2(18, 12), new Vector2(62, 22), new Vector2(56, 38), new Vector2(62, 54), new Vector2(18, 56));
-            ArtBrush.Polygon(p, cloth, new Vector2(20, 15), new Vector2(58, 24), new Vector2(52, 38), new Vector2(58, 51), new Vector2(20, 53));
-            ArtBrush.Star(p, new Vector2(36, 34), 10, 0.45f, ArtPalette.Gold);
-        }
-        else
-        {
-            // Furled: hangs limp down the pole.
-            ArtBrush.Polygon(p, ArtPalette.Ink, new Vector2(18, 14), new Vector2(34, 20), new Vector2(30, 80), new Vector2(18, 84));
-            ArtBrush.Polygon(p, cloth, new Vector2(20, 17), new Vector2(31, 22), new Vector2(28, 77), new Vector2(20, 80));
-        }
+        p.FillRoundedRectangle(8, 116, 16, 8, 3, ArtPalette.Ink);
+        p.FillRoundedRectangle(10, 117, 12, 5, 2, ArtPalette.StoneDark);
+        p.FillCircle(16, 7, 6, ArtPalette.Ink);
+        p.FillCircle(16, 7, 4.5f, ArtPalette.Gold);
+        p.FillCircle(14.5f, 5.5f, 1.5f, Color.White.WithAlpha(0.7f));
+    }
+
+    // Painted in full colour; the checkpoint's animator dulls it while it hangs low.
+    private static void PaintCloth(PicturePainter p)
+    {
+        ArtBrush.Polygon(p, ArtPalette.Ink, new Vector2(0, 1), new Vector2(47, 6), new Vector2(40, 16), new Vector2(47, 26), new Vector2(0, 31));
+        ArtBrush.Polygon(p, ArtPalette.Red, new Vector2(2, 4), new Vector2(43, 8), new Vector2(36, 16), new Vector2(43, 24), new Vector2(2, 28));
+        p.FillRectangle(2, 4, 4, 24, Color.FromBytes(190, 60, 60));
+        ArtBrush.Star(p, new Vector2(18, 16), 7, 0.45f, ArtPalette.Gold);
     }
 
     private static void PaintJar(PicturePainter p)
@@ -124,6 +131,22 @@ public static class HazardPictures
         }
 
         for (var x = 4f; x < p.Width; x += 16) p.FillCircle(x, 27, 2, Color.FromBytes(40, 44, 52));
+    }
+
+    // A collar and a rusty cap at the pipe's foot, wet where it leaks.
+    private static void PaintDripSpout(PicturePainter p)
+    {
+        p.FillRectangle(6, 0, 20, 8, ArtPalette.Ink);
+        p.FillHorizontalGradient(9, 0, 14, 8, ArtPalette.Metal, ArtPalette.MetalDark);
+        p.FillRoundedRectangle(3, 6, 26, 8, 3, ArtPalette.Ink);
+        p.FillRoundedRectangle(5, 8, 22, 4, 2, ArtPalette.Metal);
+        p.FillRoundedRectangle(8, 13, 16, 8, 3, ArtPalette.Ink);
+        p.FillRoundedRectangle(10, 14, 12, 5, 2, Color.FromBytes(168, 112, 70));
+        var water = Color.FromBytes(120, 190, 240);
+        p.FillRectangle(11, 19, 10, 2, water.WithAlpha(0.8f));
+        ArtBrush.Polygon(p, water, new Vector2(16, 20), new Vector2(19, 26), new Vector2(13, 26));
+        p.FillCircle(16, 27, 3, water);
+        p.FillCircle(15, 26, 1f, Color.White.WithAlpha(0.8f));
     }
 
     private static void PaintSwitch(PicturePainter p, bool down)

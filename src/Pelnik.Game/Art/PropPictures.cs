@@ -25,6 +25,11 @@ public static class PropPictures
     /// <summary>The jar's metal foot, 2.25 × 0.5 units.</summary>
     public const string JAR_BASE = "prop/jar-base";
 
+    /// <summary>A seesaw's plank, 2 × 0.25 units, that repeats along its length; and the trestle it turns on, 1 unit wide, its bolt at the top centre.</summary>
+    public const string SEESAW_PLANK = "prop/seesaw-plank";
+
+    public const string SEESAW_STAND = "prop/seesaw-stand";
+
     public static void Register(PictureBook book)
     {
         book.Add(CRATE, 64, 64, PaintCrate);
@@ -36,6 +41,34 @@ public static class PropPictures
         book.Add(LEDGE, 64, 32, PaintLedge);
         book.Add(JAR_GLASS, 128, 144, PaintJarGlass);
         book.Add(JAR_BASE, 144, 32, PaintJarBase);
+        book.Add(SEESAW_PLANK, 128, 16, PaintSeesawPlank);
+        book.Add(SEESAW_STAND, 64, 64, PaintSeesawStand);
+    }
+
+    private static void PaintSeesawPlank(PicturePainter p)
+    {
+        p.FillRectangle(0, 0, p.Width, p.Height, ArtPalette.Ink);
+        p.FillRectangle(0, 2, p.Width, p.Height - 4, ArtPalette.Wood);
+        p.FillRectangle(0, 3, p.Width, 3, Color.White.WithAlpha(0.3f));
+        p.FillRectangle(0, p.Height - 5, p.Width, 2, ArtPalette.WoodDark);
+        // A board ends at each repeat's edge, with a nail either side.
+        p.FillRectangle(p.Width - 2, 2, 2, p.Height - 4, ArtPalette.WoodDark);
+        p.FillCircle(8, p.Height / 2f, 1.5f, ArtPalette.Ink);
+        p.FillCircle(p.Width - 8, p.Height / 2f, 1.5f, ArtPalette.Ink);
+    }
+
+    // An A-frame of two legs on a foot, the bolt the plank turns on at its apex.
+    private static void PaintSeesawStand(PicturePainter p)
+    {
+        var w = p.Width;
+        var h = p.Height;
+        ArtBrush.Polygon(p, ArtPalette.Ink, new Vector2(w / 2f - 6, 0), new Vector2(w / 2f + 6, 0), new Vector2(w - 4, h - 6), new Vector2(4, h - 6));
+        ArtBrush.Polygon(p, ArtPalette.WoodDark, new Vector2(w / 2f - 3, 4), new Vector2(w / 2f + 3, 4), new Vector2(w - 10, h - 8), new Vector2(10, h - 8));
+        ArtBrush.Polygon(p, ArtPalette.Wood, new Vector2(w / 2f - 2, 6), new Vector2(w / 2f, 6), new Vector2(w / 2f - 4, h - 8), new Vector2(14, h - 8));
+        p.FillRoundedRectangle(0, h - 8, w, 8, 3, ArtPalette.Ink);
+        p.FillRoundedRectangle(2, h - 6, w - 4, 4, 2, ArtPalette.StoneDark);
+        p.FillCircle(w / 2f, 6, 6, ArtPalette.Ink);
+        p.FillCircle(w / 2f, 6, 4, ArtPalette.Metal);
     }
 
     private static void PaintCrate(PicturePainter p)

@@ -71,7 +71,8 @@ public static class PlayerTemplates
         o.Layer = Layers.PLAYER;
         // The player is a kinematic trigger body; the controller's rays do the colliding.
         o.Add(new BoxCollider { Size = COLLIDER_SIZE, Offset = new Vector2(0f, COLLIDER_SIZE.Y / 2f), IsTrigger = true });
-        o.Add(new Rigidbody { BodyType = BodyType.Kinematic });
+        // Upright even where a body area hands it to the physics.
+        o.Add(new Rigidbody { BodyType = BodyType.Kinematic, Constraints = BodyConstraints.FreezeRotation });
         o.Add(new PelnikController
         {
             DefaultParameters = new PelnikControllerParameters(),

@@ -1,6 +1,7 @@
 using Pelnik.Game.Levels.Ambient;
 using Pelnik.Game.Levels.Bars;
 using Pelnik.Game.Levels.Blocks;
+using Pelnik.Game.Levels.Bodies;
 using Pelnik.Game.Levels.Checkpoints;
 using Pelnik.Game.Levels.Climbing;
 using Pelnik.Game.Levels.Feeder;
@@ -39,6 +40,7 @@ public static class LevelObjects
         .With(LedgeKind.Create())
         .With(BarKind.Create())
         .With(HazardKind.Create())
+        .With(DripKind.Create())
         .With(CheckpointKind.Create())
         .With(CollectableKind.Create())
         .With(SurfaceModifierKind.Create())
@@ -56,6 +58,9 @@ public static class LevelObjects
         .With(TouchAreaKind.Create())
         .With(RescueJarKind.Create())
         .With(DecorationKind.Create())
+        .With(HideAreaKind.Create())
+        .With(BodyAreaKind.Create())
+        .With(SeesawKind.Create())
         .With(BallKind.Create())
         .With(SoundAreaKind.Create())
         .With(SpinnerKind.Create())

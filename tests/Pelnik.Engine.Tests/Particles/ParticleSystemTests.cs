@@ -1,5 +1,6 @@
 using System.Numerics;
 using Pelnik.Engine.Particles;
+using Pelnik.Engine.Physics;
 using Pelnik.Engine.Rendering;
 
 namespace Pelnik.Engine.Tests.Particles;
@@ -124,14 +125,8 @@ public class ParticleSystemTests
         var thrower = system.Object.Add<HitCounter>();
         system.HitLayers = mask;
         system.HitResponse = response;
-        system.Direction = 0f;
-        system.Spread = 0f;
-        system.MinSpeed = system.MaxSpeed = 6f;
         system.MinLifetime = system.MaxLifetime = 2f;
-        system.EmissionRate = 0f;
-        system.BurstCount = 5;
-        system.Looping = false;
-        system.Play();
+        ShootFiveRight(system);
         world.Step(60, FRAME);
 
         Assert.Equal(hits, struck.Others.Count);
@@ -139,6 +134,40 @@ public class ParticleSystemTests
         Assert.All(struck.Others, o => Assert.Same(system.Object, o));
         Assert.All(thrower.Others, o => Assert.Same(wall, o));
         Assert.Equal(left, system.ParticleCount);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1 << Layers.PLAYER, 5)]
+    public void Particles_hit_a_trigger_collider_only_on_the_trigger_layers_asked_for(int triggerLayers, int hits)
+    {
+        var (world, system) = Make();
+        // A kinematic body whose collider is a trigger, as the player's is, from x = 1 on.
+        var player = world.CreateObject("Player");
+        player.Layer = Layers.PLAYER;
+        player.Transform.Position2D = new Vector2(1.5f, 0f);
+        player.Add(new BoxCollider { Size = Vector2.One, IsTrigger = true });
+        player.Add(new Rigidbody { BodyType = BodyType.Kinematic });
+        var struck = player.Add<HitCounter>();
+        system.HitLayers = 1 << Layers.PLATFORMS;
+        system.HitTriggerLayers = triggerLayers;
+        ShootFiveRight(system);
+        world.Step(30, FRAME);
+
+        Assert.Equal(hits, struck.Others.Count);
+        Assert.Equal(5 - hits, system.ParticleCount);
+    }
+
+    /// <summary>One burst of five particles straight along +X at 6 units a second.</summary>
+    private static void ShootFiveRight(ParticleSystem system)
+    {
+        system.Direction = 0f;
+        system.Spread = 0f;
+        system.MinSpeed = system.MaxSpeed = 6f;
+        system.EmissionRate = 0f;
+        system.BurstCount = 5;
+        system.Looping = false;
+        system.Play();
     }
 
     private sealed class HitCounter : Component

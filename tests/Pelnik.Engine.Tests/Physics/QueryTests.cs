@@ -114,4 +114,19 @@ public class QueryTests
         Assert.Null(physics.OverlapPoint(new Vector2(4.2f, 0.3f), Platforms));
         Assert.Equal(1, physics.OverlapPoint(new Vector2(5f, 0f), Layers.ALL, found, ignore: world.FindByName("Crate")!.Get<Collider>()));
     }
+
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(1 << Layers.OBJECTS, null)]
+    [InlineData(1 << Layers.PLATFORMS, "Trigger")]
+    public void ACircleOverlapMayCountTriggersOnTheLayersAskedFor(int triggerMask, string? expected)
+    {
+        var world = Corridor();
+        var physics = world.Physics;
+
+        Assert.Equal(expected, physics.OverlapCircle(new Vector2(2f, 0f), 0.2f, Layers.ALL, triggerMask)?.Name);
+        // Solid colliders are found as ever, and plain queries still skip the trigger afterwards.
+        Assert.Equal("Wall", physics.OverlapCircle(new Vector2(5f, 0f), 0.2f, Layers.ALL, triggerMask)?.Name);
+        Assert.Null(physics.OverlapCircle(new Vector2(2f, 0f), 0.2f));
+    }
 }

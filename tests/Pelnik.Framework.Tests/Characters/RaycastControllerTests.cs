@@ -1,6 +1,7 @@
 using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.Input;
+using Pelnik.Engine.Physics;
 using Pelnik.Framework.Characters;
 using Pelnik.Framework.Tests.Fakes;
 
@@ -104,6 +105,19 @@ public class RaycastControllerTests
         Assert.Equal(after, crate.Get<Pelnik.Engine.Physics.Rigidbody>()!.Velocity.X, 0.2f);
     }
 
+    /// <summary>The highest the hero's feet get over the next <paramref name="frames"/> frames.</summary>
+    private static float Peak(World world, PlatformCharacter hero, int frames)
+    {
+        var peak = 0f;
+        for (var i = 0; i < frames; i++)
+        {
+            world.Step(F);
+            peak = MathF.Max(peak, hero.Transform.Position.Y);
+        }
+
+        return peak;
+    }
+
     [Fact]
     public void JumpRisesAndComesBackAndIsRefusedWhenNotPermitted()
     {
@@ -112,14 +126,7 @@ public class RaycastControllerTests
         world.Input.SetKey(Key.Space, true);
         world.Step(F);
         Assert.Equal(MovementState.Jumping, hero.MovementState.CurrentState);
-        var peak = 0f;
-        for (var i = 0; i < 90; i++)
-        {
-            world.Step(F);
-            peak = MathF.Max(peak, hero.Transform.Position.Y);
-        }
-
-        Assert.InRange(peak, 2.0f, 3.0f);
+        Assert.InRange(Peak(world, hero, 90), 2.0f, 3.0f);
         Assert.True(hero.Controller!.IsGrounded);
 
         world.Input.SetKey(Key.Space, false);
@@ -145,5 +152,111 @@ public class RaycastControllerTests
         world.Step(F);
         Assert.Equal(MovementState.Jumping, hero.MovementState.CurrentState);
         Assert.True(hero.Controller.Speed.Y > 5f);
+    }
+
+    /// <summary>Makes the hero a solid body that the physics engine drives, as a body area does.</summary>
+    private static Rigidbody HandOver(PlatformCharacter hero, float gravityScale = 1f)
+    {
+        hero.Get<BoxCollider>()!.IsTrigger = false;
+        var body = hero.Get<Rigidbody>()!;
+        body.Constraints = BodyConstraints.FreezeRotation;
+        body.GravityScale = gravityScale;
+        body.BodyType = BodyType.Dynamic;
+        return body;
+    }
+
+    private static void TakeBack(PlatformCharacter hero)
+    {
+        hero.Get<Rigidbody>()!.BodyType = BodyType.Kinematic;
+        hero.Get<BoxCollider>()!.IsTrigger = true;
+    }
+
+    [Fact]
+    public void A_handed_over_body_falls_by_the_physics_and_still_walks_by_the_abilities()
+    {
+        var (world, hero) = Level(new Vector2(0, 3));
+        world.Step(F);
+        var body = HandOver(hero);
+        world.Step(30, F);
+
+        // The controller's own fall would have landed by now; the world's gentler gravity has not.
+        Assert.True(hero.Controller!.HandedOver);
+        Assert.InRange(hero.Transform.Position.Y, 1.2f, 2.2f);
+        world.Step(60, F);
+        Assert.True(hero.Controller.IsGrounded);
+        Assert.Equal(0f, hero.Transform.Position.Y, 1);
+        Assert.Equal("Floor", hero.Controller.StandingOn?.Name);
+
+        world.Input.SetKey(Key.Right, true);
+        world.Step(30, F);
+        Assert.Equal(6f, body.Velocity.X, 0.5f);
+        Assert.Equal(body.Velocity.X, hero.Controller.Speed.X, 0.01f);
+        Assert.True(hero.Transform.Position.X > 2f, $"at {hero.Transform.Position.X}");
+    }
+
+    /// <summary>Takes the hero's body back in its frame, after the physics step and before the controller, as a trigger area does.</summary>
+    [ExecutionOrder(-100)]
+    private sealed class TakeBackInFrame : Component
+    {
+        public PlatformCharacter? Hero;
+
+        protected override void OnFrame()
+        {
+            if (Hero == null) return;
+            TakeBack(Hero);
+            Hero = null;
+        }
+    }
+
+    // Between frames the physics has not moved the body yet; within one it has, and the controller
+    // does not move it again. Either way it goes on by one frame's walk.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Taking_the_body_back_goes_on_from_its_place_at_its_speed_and_on_its_feet(bool inFrame)
+    {
+        var (world, hero) = Level(new Vector2(0, 0));
+        var taker = world.CreateObject("Taker").Add<TakeBackInFrame>();
+        world.Step(10, F);
+        var body = HandOver(hero);
+        world.Input.SetKey(Key.Right, true);
+        world.Step(40, F);
+        var before = hero.Transform.Position2D;
+        var speed = hero.Controller!.Speed.X;
+
+        if (inFrame) taker.Hero = hero;
+        else TakeBack(hero);
+        world.Step(F);
+
+        var c = hero.Controller;
+        Assert.False(c.HandedOver);
+        // No more than the physics' contact skin between where the body stood and the floor.
+        Assert.Equal(before.Y, hero.Transform.Position.Y, 0.03f);
+        Assert.Equal(before.X + speed * F, hero.Transform.Position.X, 0.03f);
+        Assert.Equal(speed, c.Speed.X, 0.2f);
+        Assert.True(c.IsGrounded);
+        Assert.False(c.JustGotGrounded);
+        Assert.Equal(Vector2.Zero, body.Velocity);
+
+        // Let go, the character stops as ever and the kinematic body does not drift on.
+        world.Input.SetKey(Key.Right, false);
+        world.Step(30, F);
+        var stopped = hero.Transform.Position.X;
+        world.Step(30, F);
+        Assert.Equal(stopped, hero.Transform.Position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(2f)]
+    public void A_jump_while_handed_over_rises_about_as_high_as_ever(float gravityScale)
+    {
+        var (world, hero) = Level(new Vector2(0, 0));
+        world.Step(10, F);
+        HandOver(hero, gravityScale);
+        world.Step(30, F);
+        world.Input.SetKey(Key.Space, true);
+        Assert.InRange(Peak(world, hero, 150), 2.0f, 3.0f);
+        Assert.True(hero.Controller!.IsGrounded);
     }
 }

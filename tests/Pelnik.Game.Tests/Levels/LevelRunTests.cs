@@ -1,7 +1,10 @@
 using Pelnik.Engine.Diagnostics;
+using Pelnik.Engine.Rendering;
 using Pelnik.Game.Characters;
 using Pelnik.Game.Levels.Ambient;
+using Pelnik.Game.Levels.Bodies;
 using Pelnik.Game.Levels.Feeder;
+using Pelnik.Game.Levels.Hazards;
 using Pelnik.Game.Levels.Machines;
 using Pelnik.Game.Levels.Switches;
 using Pelnik.Game.Progress;
@@ -31,8 +34,12 @@ public class LevelRunTests
     public void Level1TeachesWalkingCollectingJumpingAndTheCheckpointAndIsFinishedByKeys()
     {
         var run = PlayerDriver.Play("Level1");
-        run.PlayThrough(TIME_LIMIT);
+        var bush = run.World.FindByName("Front Bush")!.Get<SpriteRenderer>()!;
+        var behindBush = false;
+        run.PlayThrough(TIME_LIMIT, (r, _) => behindBush |= !bush.Enabled);
         AssertFinished(run);
+        Assert.True(behindBush, "the bush in front faded away while the player was behind it");
+        Assert.True(bush.Enabled);
         Assert.Equal(
             [TutorialMessage.Move_Text, TutorialMessage.Vape_Text, TutorialMessage.Jump_Text, TutorialMessage.Checkpoint_Text],
             run.Reader.Read.Select(m => (TutorialMessage)m.Id));
@@ -66,8 +73,11 @@ public class LevelRunTests
         // The clock at the start slows time for the jump over the spikes before the first ladder;
         // then up both ladders to the gem shelves: the first caught jumping past it, the second
         // caught jumping off the wall. At the gate the panel reads OFF ON OFF: the first switch is
-        // walked onto, the middle one jumped, the last one landed on, and the gate opens.
+        // walked onto, the middle one jumped, the last one landed on, and the gate opens. The seesaw
+        // over the pit beyond is jumped onto and tips under the player's weight to the far side.
+        var riddenSeesaw = false;
         run.PlayThrough(TIME_LIMIT,
+            (r, _) => riddenSeesaw |= r.Controller.HandedOver && r.World.FindFirst<Seesaw>()!.Tilt < 0f,
             (r, _) => slowAtSpikes |= r.X > 14f && r.X < 15.5f && r.World.Time.TimeScale < 1f,
             PlayerDriver.JumpBetween(13.3f, 13.6f),
             PlayerDriver.ClimbLadder(17f, 1.9f, 7.75f),
@@ -79,6 +89,7 @@ public class LevelRunTests
         Assert.True(panel.solved);
         Assert.Equal(0, failures);
         Assert.Equal("ON ON ON", string.Join(" ", panel.leds.Select(l => l!.Text)));
+        Assert.True(riddenSeesaw, "the player's weight tipped the seesaw over the pit");
     }
 
     [Fact]
@@ -91,11 +102,14 @@ public class LevelRunTests
         // gives time for. Then the ball before the pillar is walked into, not jumped: kicked under
         // the pillar, it firms up the plank to climb by.
         var ball = run.World.FindFirst<Kickable>()!.Transform;
-        // The way on is shut until the water tank's switch is stood on.
+        // The way on is shut until the water tank's switch is stood on. Past the checkpoint the
+        // crate sticks at the seesaw's foot; the seesaw is jumped onto and ridden over the pit.
         var tank = run.World.FindFirst<WaterTankSwitch>()!;
         var gate = run.World.FindByName("Floor 1301")!;
         var washed = false;
+        var riddenSeesaw = false;
         run.PlayThrough(TIME_LIMIT,
+            (r, _) => riddenSeesaw |= r.Controller.HandedOver && r.World.FindFirst<Seesaw>()!.Tilt < 0f,
             (r, _) => washed |= tank.slideZone!.AddedForce.X < 0f && tank.slideZone.Inside.Count > 0,
             (r, _) => slowAtSpikes |= r.X > 69f && r.X < 72f && r.World.Time.TimeScale < 1f,
             PlayerDriver.JumpBetween(68.7f, 69.1f),
@@ -106,6 +120,8 @@ public class LevelRunTests
         Assert.True(run.World.FindFirst<CharacterTrigger_S>()!.IsSolid, $"ball at {ball.Position}");
         Assert.False(gate.ActiveSelf);
         Assert.True(washed, "the water pushed the player");
+        Assert.True(riddenSeesaw, "the player's weight tipped the seesaw over the pit");
+        Assert.Contains(ParticleKillPlayer_S.HIT_LINE, run.Log.Messages);
     }
 
     [Fact]

@@ -1,22 +1,23 @@
 using Pelnik.Engine;
-using Pelnik.Engine.Rendering;
-using Pelnik.Framework.Levels;
+using Pelnik.Engine.Audio;
+using Pelnik.Engine.Particles;
+using Pelnik.Framework.Audio;
 
 namespace Pelnik.Game.Levels.Checkpoints;
 
-/// <summary>Raises a checkpoint's flag once the player has passed it.</summary>
+/// <summary>What the checkpoint's flag does as it rises, called by the events of its animator's clip.</summary>
 public sealed class CheckpointFlag : Component
 {
-    public Checkpoint? Checkpoint { get; set; }
+    public const float SFX_VOLUME = 0.4f;
 
-    public SpriteRenderer? Flag { get; set; }
+    public AudioClip? RaiseSfx { get; set; }
 
-    public string RaisedPicture { get; set; } = "";
+    public ParticleSystem? Sparkle { get; set; }
 
-    protected override void OnFrame()
+    public void PlayRaiseSound()
     {
-        if (Checkpoint == null || Flag == null) return;
-        var passed = Checkpoint.Reached || LevelManager.Of(World)?.CurrentCheckpoint == Checkpoint;
-        if (passed && Flag.Picture != RaisedPicture) Flag.Picture = RaisedPicture;
+        if (RaiseSfx != null) SoundManager.Play(World, RaiseSfx, Transform.Position, false, SFX_VOLUME);
     }
+
+    public void BurstSparkle() => Sparkle?.Play();
 }
