@@ -5,8 +5,10 @@ using Pelnik.Engine.Rendering;
 namespace Pelnik.Game.Art;
 
 /// <summary>
-/// A level's backdrop in three layers drawn back to front: the sky (stretch it over the view), far
-/// hills and near trees (512 × 256 px each, repeating left to right; scroll them slower than the level).
+/// A backdrop in three layers drawn back to front: the sky (stretch it over the view), far hills and
+/// near trees (512 × 256 px each, repeating left to right; scroll them slower than the level); and
+/// the plain shapes every level's backdrop uses whatever its theme: the fade into a pit's darkness
+/// and the glow behind the player.
 /// </summary>
 public static class BackgroundPictures
 {
@@ -18,6 +20,12 @@ public static class BackgroundPictures
     /// <summary>A loose row of clouds, 512 × 128 px, that repeats left to right (8 × 2 units).</summary>
     public const string CLOUDS = "bg/clouds";
 
+    /// <summary>White at the foot fading to clear at the top, 8 × 64 px: tint it with a pit's darkness.</summary>
+    public const string FADE = "bg/fade";
+
+    /// <summary>A round white glow fading out to its rim, 64 × 64 px: tint it with the theme's backlight.</summary>
+    public const string GLOW = "bg/glow";
+
     public static readonly Color SkyTop = Color.FromBytes(110, 170, 236);
     public static readonly Color SkyBottom = Color.FromBytes(214, 240, 250);
 
@@ -28,10 +36,12 @@ public static class BackgroundPictures
         book.Add(TREES_NEAR, 512, 256, PaintTrees);
         book.Add(CLOUD, 192, 96, p => ArtBrush.Puff(p, 96, 52, 36, Color.White.WithAlpha(0.9f)));
         book.Add(CLOUDS, 512, 128, PaintClouds);
+        book.Add(FADE, 8, 64, p => p.FillVerticalGradient(0, 0, p.Width, p.Height, Color.White.WithAlpha(0f), Color.White));
+        book.Add(GLOW, 64, 64, p => p.FillRadialGradient(32, 32, 32, Color.White, Color.White.WithAlpha(0f)));
     }
 
     // Puffs of different sizes at different heights, none crossing the edges, so the row repeats.
-    private static void PaintClouds(PicturePainter p)
+    internal static void PaintClouds(PicturePainter p)
     {
         var white = Color.White.WithAlpha(0.85f);
         ArtBrush.Puff(p, 72, 74, 28, white);
@@ -43,7 +53,7 @@ public static class BackgroundPictures
     private static void PaintSky(PicturePainter p) =>
         p.FillVerticalGradient(0, 0, p.Width, p.Height, SkyTop, SkyBottom);
 
-    private static void PaintHills(PicturePainter p)
+    internal static void PaintHills(PicturePainter p)
     {
         var back = Color.FromBytes(160, 204, 196);
         var front = Color.FromBytes(128, 186, 150);
@@ -53,7 +63,7 @@ public static class BackgroundPictures
         p.FillRectangle(0, 220, p.Width, 36, front);
     }
 
-    private static void PaintTrees(PicturePainter p)
+    internal static void PaintTrees(PicturePainter p)
     {
         var trunk = Color.FromBytes(110, 76, 58);
         var leaf = Color.FromBytes(80, 160, 84);

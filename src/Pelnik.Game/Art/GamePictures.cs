@@ -10,6 +10,7 @@ public static class GamePictures
         TilePictures.Register(book);
         PropPictures.Register(book);
         HazardPictures.Register(book);
+        FinishPictures.Register(book);
         MovementPictures.Register(book);
         PickupPictures.Register(book);
         BackgroundPictures.Register(book);

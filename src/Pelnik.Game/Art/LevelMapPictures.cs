@@ -184,12 +184,12 @@ public static class LevelMapPictures
                 var tileset = map.TilesetOf(gid.Gid);
                 if (tileset == null || !tilesets.TryGet(tileset.Name, out var definition)) continue;
                 var id = (int)gid.Gid - tileset.FirstGid;
-                if (id < 0 || id >= definition.Tiles.Count) continue;
+                if (definition.TileAt(id) is not { } drawn) continue;
                 var key = definition.PictureName(id);
                 if (!cache.TryGetValue(key, out var tile))
                 {
                     tile = new Raster(definition.TileSize, definition.TileSize);
-                    definition.Tiles[id].Paint(tile);
+                    drawn.Paint(tile);
                     cache[key] = tile;
                 }
 

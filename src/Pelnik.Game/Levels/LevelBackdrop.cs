@@ -3,69 +3,87 @@ using Pelnik.Engine;
 using Pelnik.Engine.Rendering;
 using Pelnik.Framework.Levels;
 using Pelnik.Game.Art;
+using Pelnik.Game.Art.Themes;
 
 namespace Pelnik.Game.Levels;
 
 /// <summary>
-/// The sky, far hills and near trees behind a level, carried by the camera; the hills and trees
-/// slide slower than the level to give depth. When the camera shows more (a zoom area), the
-/// backdrop grows with it, so it still fills the view; when the view reaches under the level's
-/// bottom, the hills and trees stand on that bottom.
+/// The sky and the theme's layers behind a level, carried by the camera; each layer slides past
+/// slower than the level by its parallax, and drifts by itself when its theme says so (clouds,
+/// blown sand, rising steam). When the camera shows more (a zoom area), the backdrop grows with it,
+/// so it still fills the view; when the view reaches under the level's bottom, the ground layers
+/// stand on that bottom.
 /// </summary>
 public sealed class LevelBackdrop : Component
 {
-    /// <summary>Width of one repeat of the hills and trees pictures, in units.</summary>
-    public const float REPEAT_WIDTH = 8f;
-
-    public const float HILLS_SPEED = 0.15f;
-    public const float TREES_SPEED = 0.35f;
-
     private const float VIEW_WIDTH = 26f;
+    private const float SKY_SPAN = 2.2f;
     private const int SKY_ORDER = -3000;
-    private const int HILLS_ORDER = -2900;
-    private const int TREES_ORDER = -2800;
+    private const int LAYER_ORDER = -2900;
+    private const int LAYER_STEP = 10;
 
     // A hair inside the picture's top and bottom rows, so filtering never wraps the far edge in.
     private const float EDGE_INSET = 0.01f;
     private const float EDGE_TILING = 1f - 2f * EDGE_INSET;
 
-    private readonly List<(Material Material, float Speed)> _layers = new();
+    private readonly List<(Material Material, BackdropLayer Layer)> _layers = new();
     private readonly List<(Transform Part, Vector3 Place, bool Stands)> _parts = new();
     private float _halfHeight;
     private float _shownHalfHeight;
     private float _under;
 
-    /// <summary>Adds the backdrop under <paramref name="camera"/> for a view <paramref name="halfHeight"/> units tall above and below its centre, the sky tinted.</summary>
-    public static LevelBackdrop AddTo(SceneObject camera, float halfHeight, Color skyTint)
+    public ThemeArt Theme { get; private set; } = ThemeArts.Default;
+
+    /// <summary>
+    /// Adds the backdrop of <paramref name="theme"/> (the default one when null) under
+    /// <paramref name="camera"/> for a view <paramref name="halfHeight"/> units tall above and below
+    /// its centre, the sky tinted.
+    /// </summary>
+    public static LevelBackdrop AddTo(SceneObject camera, float halfHeight, Color skyTint, ThemeArt? theme = null)
     {
         var backdrop = camera.Add<LevelBackdrop>();
+        backdrop.Theme = theme ??= ThemeArts.Default;
         backdrop._halfHeight = backdrop._shownHalfHeight = halfHeight;
         var world = camera.World;
+        theme.AddPicturesTo(world.Pictures);
         var sky = world.CreateObject("Sky", camera.Transform);
         backdrop._parts.Add((sky.Transform, Vector3.Zero, false));
-        sky.Add(new SpriteRenderer { Picture = BackgroundPictures.SKY, Size = new Vector2(VIEW_WIDTH, 2.2f * halfHeight), SortingOrder = SKY_ORDER, Color = skyTint });
-        backdrop.Strip("Hills", halfHeight, 1.5f, 5f, BackgroundPictures.HILLS_FAR, HILLS_SPEED, HILLS_ORDER);
-        backdrop.Strip("Trees", halfHeight, 0f, 4f, BackgroundPictures.TREES_NEAR, TREES_SPEED, TREES_ORDER);
+        sky.Add(new SpriteRenderer { Picture = theme.SkyPicture, Size = new Vector2(VIEW_WIDTH, SKY_SPAN * halfHeight), SortingOrder = SKY_ORDER, Color = skyTint });
+        for (var i = 0; i < theme.Layers.Count; i++) backdrop.Strip(theme.Layers[i], theme.PictureOf(theme.Layers[i]), LAYER_ORDER + i * LAYER_STEP);
         return backdrop;
     }
 
-    private void Strip(string name, float halfHeight, float lift, float height, string picture, float speed, int order)
+    private void Strip(BackdropLayer layer, string picture, int order)
     {
-        var o = World.CreateObject(name, Transform);
-        o.Transform.LocalPosition = new Vector3(0f, -halfHeight + lift + height / 2f, 0f);
-        _parts.Add((o.Transform, o.Transform.LocalPosition, true));
-        var material = new Material(picture) { Tiling = new Vector2(VIEW_WIDTH / REPEAT_WIDTH, EDGE_TILING) };
-        var surface = o.Add(new SurfaceRenderer { Size = new Vector2(VIEW_WIDTH, height), SortingOrder = order });
-        surface.Material = material;
-        _layers.Add((material, speed));
+        var o = World.CreateObject(layer.Name, Transform);
+        var (y, size, tiling) = layer.Placement switch
+        {
+            LayerPlacement.Sky => (_halfHeight - layer.Lift - layer.Height / 2f, new Vector2(VIEW_WIDTH, layer.Height), new Vector2(VIEW_WIDTH / layer.Width, EDGE_TILING)),
+            LayerPlacement.Fill => (0f, new Vector2(VIEW_WIDTH, SKY_SPAN * _halfHeight), new Vector2(VIEW_WIDTH / layer.Width, SKY_SPAN * _halfHeight / layer.Height)),
+            _ => (-_halfHeight + layer.Lift + layer.Height / 2f, new Vector2(VIEW_WIDTH, layer.Height), new Vector2(VIEW_WIDTH / layer.Width, EDGE_TILING)),
+        };
+        o.Transform.LocalPosition = new Vector3(0f, y, 0f);
+        _parts.Add((o.Transform, o.Transform.LocalPosition, layer.Placement == LayerPlacement.Ground));
+        var material = new Material(picture) { Tiling = tiling };
+        o.Add(new SurfaceRenderer { Size = size, SortingOrder = order }).Material = material;
+        _layers.Add((material, layer));
     }
 
     protected override void OnLateFrame()
     {
         FitToView();
-        var x = Transform.Position.X;
-        foreach (var (material, speed) in _layers) material.MainTextureOffset = new Vector2(x * speed / REPEAT_WIDTH, EDGE_INSET);
+        var at = Transform.Position;
+        var t = Time.Time;
+        foreach (var (material, layer) in _layers)
+        {
+            // Offsets grow as the camera moves on and shrink as the layer drifts the same way.
+            var x = (at.X * layer.Parallax - t * layer.Drift.X) / layer.Width;
+            var y = layer.Placement == LayerPlacement.Fill ? Fraction((at.Y * layer.Parallax - t * layer.Drift.Y) / layer.Height) : EDGE_INSET;
+            material.MainTextureOffset = new Vector2(Fraction(x), y);
+        }
     }
+
+    private static float Fraction(float v) => v - MathF.Floor(v);
 
     private void FitToView()
     {

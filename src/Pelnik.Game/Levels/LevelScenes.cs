@@ -137,6 +137,7 @@ public sealed class LevelScenes
     {
         _prepared = TryLoad(name) is { } loaded ? (name, loaded) : null;
         yield return 0.4f;
+        if (_prepared is { } plan && plan.Result.Plan is { } planned) _world.Audio.Backend.Load(LevelThemes.MusicOf(LevelThemes.Of(planned.Settings)));
         var sounds = GameSounds.Of(_world).All;
         yield return 0.6f;
         for (var i = 0; i < sounds.Count; i++)
@@ -224,18 +225,19 @@ public sealed class LevelScenes
             foreach (var layer in root.FindAllInChildren<TileLayerRenderer>()) layer.CarryBottomRowDown(0f, UNDERGROUND_ROWS);
         }
 
+        var theme = LevelThemes.Of(settings);
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MAIN_CAMERA_TAG;
         camera.Add(new Camera { OrthographicSize = CAMERA_SIZE, Background = settings.Background });
         // The view goes no deeper under the level than the ground is carried on below it.
         camera.Add(new CameraController { MaxBelowBounds = UNDERGROUND_ROWS });
-        LevelBackdrop.AddTo(camera, CAMERA_SIZE, SkyTint(settings.Background));
+        LevelThemes.Dress(scene, camera, theme, CAMERA_SIZE, SkyTint(settings.Background));
 
         var input = scene.CreateObject("Input").Add<PelnikInputManager>();
         input.Bindings = KeyBindingPreferences.Load(world.Preferences);
         scene.CreateObject("Time").Add<TimeScaleManager>();
         var sound = scene.CreateObject("Sound").Add<SoundManager>();
-        sound.BackgroundMusic = Music(settings.Music, plan.File);
+        sound.BackgroundMusic = Music(settings.Music, plan.File, theme);
 
         var collectables = PrepareCollectables(scene, CollectablePicture(name));
 
@@ -343,20 +345,20 @@ public sealed class LevelScenes
         return DEFAULT_COLLECTABLE_PICTURE;
     }
 
-    // A map names its music by the bed's name; no name is the level bed, "none" is silence.
-    private AudioClip? Music(string? name, string file)
+    // A map names its music by the bed's name; no name is the level's own, its theme's bed, "none" is silence.
+    private AudioClip? Music(string? name, string file, ThemeArt theme)
     {
         switch (name)
         {
             case null or "" or "level":
-                return GameSounds.Of(_world).LevelMusic;
+                return LevelThemes.MusicOf(theme);
             case "home":
                 return GameSounds.Of(_world).HomeMusic;
             case "none":
                 return null;
             default:
                 _world.Log.Warning($"{Path.GetFileName(file)}: unknown music '{name}' (music: level, home, none); playing the level music.");
-                return GameSounds.Of(_world).LevelMusic;
+                return LevelThemes.MusicOf(theme);
         }
     }
 

@@ -5,7 +5,7 @@ namespace Pelnik.Game.Sounds;
 
 /// <summary>
 /// Every sound of the game, synthesised once by <see cref="Create"/> (a fraction of a second) and
-/// shared. Clips whose names end in "Loop" and the music beds loop cleanly; play them on a looping source.
+/// shared. Clips whose names end in "Loop" and the music bed loop cleanly; play them on a looping source.
 /// </summary>
 public sealed class GameSounds
 {
@@ -66,7 +66,6 @@ public sealed class GameSounds
     public required AudioClip StarFill { get; init; }
     public required AudioClip Medal { get; init; }
     public required AudioClip LevelClear { get; init; }
-    public required AudioClip LevelMusic { get; init; }
     public required AudioClip HomeMusic { get; init; }
 
     /// <summary>Every clip, for preloading or checks.</summary>
@@ -75,7 +74,7 @@ public sealed class GameSounds
         Jump, Land, Footstep, GrabStart, CarryLoop, DropThrow, PushStart, PushLoop, PushStop, PullStart, PullLoop, PullStop,
         DangleStart, DangleLoop, DangleStop, Grip, Dash, HangStart, HangLoop, HangStop, RunStart, RunLoop, RunStop, Kick, LadderClimb,
         Chime, Creak, Whirr, Tweet, Splash, DeathA, DeathB, Respawn, Pickup, Checkpoint, SwitchClick,
-        WaterRunLoop, SteamHiss, PanelSolved, PanelFailed, MachineRun, CreaturePop, CageOpen, ButtonClick, StarFill, Medal, LevelClear, LevelMusic, HomeMusic,
+        WaterRunLoop, SteamHiss, PanelSolved, PanelFailed, MachineRun, CreaturePop, CageOpen, ButtonClick, StarFill, Medal, LevelClear, HomeMusic,
     ];
 
     /// <summary>The clip of that name (a sound area names its clip so), or null when there is none.</summary>
@@ -138,7 +137,6 @@ public sealed class GameSounds
         StarFill = WorldSounds.StarFill(),
         Medal = WorldSounds.Medal(),
         LevelClear = WorldSounds.LevelClear(),
-        LevelMusic = MusicRecipes.Level(),
         HomeMusic = MusicRecipes.Home(),
     };
 }

@@ -30,6 +30,16 @@ internal sealed class MusicBed
     public MusicBed Thump(float beat, float volume) =>
         Add(beat, SoundSynth.Sweep("thump", 110f, 45f, 0.14f, Waveform.Sine, volume, Envelope.Pluck));
 
+    /// <summary>A metallic knock: a bright burst over a short ringing tone.</summary>
+    public MusicBed Clank(float beat, float volume, int seed) =>
+        Add(beat, SoundSynth.Mix("clank",
+            SoundSynth.Noise("clank-hit", 0.05f, volume, 0.9f, Envelope.Pluck, seed),
+            SoundSynth.Tone("clank-ring", 1250f, 0.18f, Waveform.Triangle, volume * 0.5f, Envelope.Pluck)));
+
+    /// <summary>A swell of soft noise over <paramref name="beats"/> beats: wind, rushing water, steam.</summary>
+    public MusicBed Whoosh(float beat, float beats, float volume, float brightness, int seed) =>
+        Add(beat, SoundSynth.Noise("whoosh", beats * _beatSeconds * 0.95f, volume, brightness, new Envelope(beats * _beatSeconds * 0.45f, 0f, 1f, beats * _beatSeconds * 0.45f), seed));
+
     public AudioClip ToClip(string name)
     {
         for (var i = 0; i < _samples.Length; i++) _samples[i] = Math.Clamp(_samples[i], -1f, 1f);

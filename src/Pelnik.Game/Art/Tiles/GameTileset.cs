@@ -1,13 +1,16 @@
 using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.Rendering;
+using Pelnik.Game.Art.Themes;
 using Pelnik.Game.Maps.Tilesets;
 
 namespace Pelnik.Game.Art.Tiles;
 
 /// <summary>
-/// The game's tileset "Pelnik": ground, walls and decoration painted from shapes and gradients.
-/// Ids are the order below and are what maps store, so new tiles go at the end.
+/// The game's tileset "Pelnik": the shared tiles below (ids 0–15: ground, walls and decoration
+/// painted from shapes and gradients), then every theme's tiles in its own run of ids, named
+/// "Theme.Tile". Ids are what maps store: a shared tile keeps its id, a theme's tile the id its
+/// theme gives it inside its run.
 /// </summary>
 public static class GameTileset
 {
@@ -42,7 +45,26 @@ public static class GameTileset
         return catalog;
     }
 
-    public static TilesetDefinition Create() => new(NAME, TILE_SIZE, COLUMNS,
+    public static TilesetDefinition Create()
+    {
+        var tiles = new List<TileDefinition>(Shared());
+        var ranges = new List<TileRange>();
+        foreach (var theme in ThemeArts.All)
+        {
+            var range = ThemeArts.RangeOf(theme);
+            ranges.Add(range);
+            foreach (var tile in theme.Tiles)
+            {
+                if (tile.Id < 0 || tile.Id >= range.Count) throw new InvalidOperationException($"Theme '{theme.Name}': tile '{tile.Name}' has id {tile.Id}; a theme's ids run from 0 to {range.Count - 1}.");
+                tiles.Add(new TileDefinition(range.First + tile.Id, $"{theme.Name}.{tile.Name}", tile.Solid, tile.Paint));
+            }
+        }
+
+        return new TilesetDefinition(NAME, TILE_SIZE, COLUMNS, tiles, ranges[^1].End, ranges);
+    }
+
+    /// <summary>The tiles every theme shares, ids 0–15.</summary>
+    public static IReadOnlyList<TileDefinition> Shared() =>
     [
         new(0, "Grass", true, PaintGrass),
         new(1, "Soil", true, PaintSoil),
@@ -60,7 +82,7 @@ public static class GameTileset
         new(13, "Fence", false, PaintFence),
         new(14, "Water", false, PaintWater),
         new(15, "GrassTuft", false, PaintTuft),
-    ]);
+    ];
 
     private static void PaintSoil(PicturePainter p)
     {

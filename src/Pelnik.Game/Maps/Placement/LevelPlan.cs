@@ -64,7 +64,7 @@ public sealed class LevelPlan
             {
                 foreach (var t in _tilesets)
                 {
-                    if (t.Tiles.Count > 0 && !world.Pictures.Contains(t.PictureName(0))) t.AddPicturesTo(world.Pictures);
+                    if (t.Tiles.Count > 0 && !world.Pictures.Contains(t.PictureName(t.Tiles[0].Id))) t.AddPicturesTo(world.Pictures);
                 }
 
                 built.Add(BuildTerrain(scene));

@@ -14,6 +14,7 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
 {
     public const string BACKGROUND = "Background";
     public const string MUSIC = "Music";
+    public const string THEME = "Theme";
     public const string BOUNDS_LEFT = "BoundsLeft";
     public const string BOUNDS_BOTTOM = "BoundsBottom";
     public const string BOUNDS_RIGHT = "BoundsRight";
@@ -23,7 +24,7 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
     private const int BEHIND_ORDER = -1000;
     private const int FRONT_ORDER = 1000;
 
-    private static readonly string[] MapPropertyNames = [BACKGROUND, MUSIC, BOUNDS_LEFT, BOUNDS_BOTTOM, BOUNDS_RIGHT, BOUNDS_TOP];
+    private static readonly string[] MapPropertyNames = [BACKGROUND, MUSIC, THEME, BOUNDS_LEFT, BOUNDS_BOTTOM, BOUNDS_RIGHT, BOUNDS_TOP];
 
     private readonly List<LevelProblem> _problems = new();
     private readonly Dictionary<TiledTileset, TilesetDefinition> _tilesets = new();
@@ -84,8 +85,8 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
 
             if (t.TileWidth != map.TileWidth || t.TileHeight != map.TileHeight)
                 Problem($"tileset '{t.Name}' has {t.TileWidth}×{t.TileHeight} tiles but the map's are {map.TileWidth}×{map.TileHeight}");
-            else if (t.TileCount > definition.Tiles.Count)
-                Problem($"tileset '{t.Name}' has {t.TileCount} tiles, the game's only {definition.Tiles.Count}; write it again with --write-tileset");
+            else if (t.TileCount > definition.TileCount)
+                Problem($"tileset '{t.Name}' has {t.TileCount} tiles, the game's only {definition.TileCount}; write it again with --write-tileset");
             else
                 _tilesets[t] = definition;
         }
@@ -112,7 +113,13 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
                 if (gid.IsEmpty) continue;
                 var tileset = map.TilesetOf(gid.Gid);
                 if (tileset == null || !_tilesets.TryGetValue(tileset, out var definition)) continue; // reported with its tileset
-                var tile = definition.Tiles[(int)(gid.Gid - (uint)tileset.FirstGid)];
+                var id = (int)(gid.Gid - (uint)tileset.FirstGid);
+                if (definition.TileAt(id) is not { } tile)
+                {
+                    FreeTile(layer.Name, col, row, id, definition);
+                    continue;
+                }
+
                 if (layer.Solid && tile.Solid) solid[row * map.Width + col] = true;
                 var (rotation, flipX) = TileOrientation.FromFlags(gid.FlipHorizontally, gid.FlipVertically, gid.FlipDiagonally);
                 tiles.Add(new DrawCommand
@@ -131,6 +138,14 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
         return new PlannedTileLayer(layer.Name, order, tiles.ToArray());
     }
 
+    // A free cell of the tileset is a tile still to be painted: nothing the game could draw.
+    private void FreeTile(string layer, int column, int row, int id, TilesetDefinition tileset)
+    {
+        var range = tileset.RangeOf(id);
+        var where = range == null ? "" : $" in {range.Name}'s range";
+        Problem($"tile layer '{layer}': tile {id} at column {column}, row {row} is a free cell{where} of tileset '{tileset.Name}', with no picture yet");
+    }
+
     // ---- Map properties ----
 
     private LevelSettings ReadSettings()
@@ -139,17 +154,19 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
         var max = new Vector2(map.Width, map.Height);
         var background = LevelSettings.DefaultBackground;
         string? music = null;
+        string? theme = null;
         foreach (var p in map.Properties)
         {
             switch (p.Name)
             {
                 case BACKGROUND when Expect(p, TiledPropertyType.Color, null): background = (Color)p.Value; break;
                 case MUSIC when Expect(p, TiledPropertyType.String, null): music = (string)p.Value; break;
+                case THEME when Expect(p, TiledPropertyType.String, null): theme = CheckTheme((string)p.Value); break;
                 case BOUNDS_LEFT when ExpectNumber(p): min.X = Number(p); break;
                 case BOUNDS_BOTTOM when ExpectNumber(p): min.Y = Number(p); break;
                 case BOUNDS_RIGHT when ExpectNumber(p): max.X = Number(p); break;
                 case BOUNDS_TOP when ExpectNumber(p): max.Y = Number(p); break;
-                case BACKGROUND or MUSIC or BOUNDS_LEFT or BOUNDS_BOTTOM or BOUNDS_RIGHT or BOUNDS_TOP: break; // wrong type, reported
+                case BACKGROUND or MUSIC or THEME or BOUNDS_LEFT or BOUNDS_BOTTOM or BOUNDS_RIGHT or BOUNDS_TOP: break; // wrong type, reported
                 default:
                     Problem($"unknown map property '{p.Name}' (known: {string.Join(", ", MapPropertyNames)})");
                     break;
@@ -157,7 +174,16 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
         }
 
         if (min.X >= max.X || min.Y >= max.Y) Problem($"the level bounds ({min.X}, {min.Y})–({max.X}, {max.Y}) are empty");
-        return new LevelSettings(min, max, background, string.IsNullOrEmpty(music) ? null : music);
+        return new LevelSettings(min, max, background, string.IsNullOrEmpty(music) ? null : music, theme);
+    }
+
+    // A theme is one of the tilesets' named ranges; an empty value leaves the default.
+    private string? CheckTheme(string name)
+    {
+        if (name.Length == 0) return null;
+        if (catalog.Themes.Contains(name)) return name;
+        Problem($"unknown theme '{name}'{Suggest(name, catalog.Themes)} (themes: {string.Join(", ", catalog.Themes)})");
+        return null;
     }
 
     private bool ExpectNumber(TiledProperty p) =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pelnik.Engine;
 using Pelnik.Engine.Rendering;
 
 namespace Pelnik.Game.Maps.Tilesets;
@@ -14,6 +15,9 @@ public sealed class TileLayerRenderer : Renderer
     private DrawCommand[] _tiles = [];
 
     public int TileCount => _tiles.Length;
+
+    /// <summary>Multiplies every tile's colours: a theme's grading.</summary>
+    public Color Tint { get; set; } = Color.White;
 
     /// <summary>Sets the tiles (pictures, centres, sizes, rotations, mirrors) in this object's space.</summary>
     public void SetTiles(DrawCommand[] tiles) => _tiles = tiles;
@@ -53,6 +57,7 @@ public sealed class TileLayerRenderer : Renderer
                 if (d.X > half.X || d.Y > half.Y) continue;
             }
 
+            c.Color *= Tint;
             c.SortingLayer = SortingLayer;
             c.SortingOrder = SortingOrder;
             list.AddWorld(in c);

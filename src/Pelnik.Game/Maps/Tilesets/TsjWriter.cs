@@ -3,7 +3,7 @@ using System.Text.Json;
 
 namespace Pelnik.Game.Maps.Tilesets;
 
-/// <summary>Writes a tileset as a Tiled JSON tileset (.tsj): the image, its grid, and each tile's name and solidity as tile properties.</summary>
+/// <summary>Writes a tileset as a Tiled JSON tileset (.tsj): the image, its grid, and each tile's name, theme and solidity as tile properties; free cells have none.</summary>
 public static class TsjWriter
 {
     public static string Write(TilesetDefinition tileset)
@@ -17,7 +17,7 @@ public static class TsjWriter
             w.WriteString("name", tileset.Name);
             w.WriteNumber("tilewidth", tileset.TileSize);
             w.WriteNumber("tileheight", tileset.TileSize);
-            w.WriteNumber("tilecount", tileset.Tiles.Count);
+            w.WriteNumber("tilecount", tileset.TileCount);
             w.WriteNumber("columns", tileset.Columns);
             w.WriteNumber("margin", 0);
             w.WriteNumber("spacing", 0);
@@ -31,6 +31,7 @@ public static class TsjWriter
                 w.WriteNumber("id", tile.Id);
                 w.WriteStartArray("properties");
                 WriteProperty(w, "Name", "string", tile.Name);
+                if (tileset.RangeOf(tile.Id) is { } range) WriteProperty(w, "Theme", "string", range.Name);
                 w.WriteStartObject();
                 w.WriteString("name", "Solid");
                 w.WriteString("type", "bool");

@@ -13,7 +13,7 @@ public class TilesetDefinitionTests
 
         var sheet = Raster.Paint(tileset.SheetPicture());
 
-        Assert.Equal((256, 64), (sheet.Width, sheet.Height));
+        Assert.Equal((256, 832), (sheet.Width, sheet.Height));
         var grassTop = sheet.PixelAt(16, 2); // tile 0, top band
         Assert.True(grassTop.G > grassTop.R && grassTop.G > grassTop.B, $"grass is {grassTop}");
         Assert.Equal(1f, sheet.PixelAt(40, 20).A, 3); // tile 1, soil fills its cell

@@ -18,13 +18,13 @@ public class TilesetWriterTests
             var files = TilesetWriter.Write(dir, p => { encoded = p; return [1, 2, 3]; }, GameTileset.CreateCatalog());
 
             Assert.Equal(["Pelnik.png", "Pelnik.tsj"], files.Select(Path.GetFileName));
-            Assert.Equal((8 * 32, 2 * 32), (encoded!.Width, encoded.Height));
+            Assert.Equal((8 * 32, 26 * 32), (encoded!.Width, encoded.Height));
             Assert.Equal([1, 2, 3], File.ReadAllBytes(Path.Combine(dir, "Pelnik.png")));
             File.Copy(TestLevels.SamplePath, Path.Combine(dir, "Sample.tmj"));
             var problems = new List<LevelProblem>();
             var map = TiledReader.Read(Path.Combine(dir, "Sample.tmj"), problems);
             Assert.Empty(problems);
-            Assert.Equal(16, map!.Tilesets[0].TileCount);
+            Assert.Equal(16 + 6 * 32, map!.Tilesets[0].TileCount);
             Assert.Contains("\"name\": \"Solid\"", File.ReadAllText(Path.Combine(dir, "Pelnik.tsj")));
         }
         finally

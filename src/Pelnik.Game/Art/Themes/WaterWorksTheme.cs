@@ -1,0 +1,187 @@
+using System.Numerics;
+using Pelnik.Engine;
+using Pelnik.Engine.Rendering;
+using Pelnik.Game.Maps.Tilesets;
+using static Pelnik.Game.Art.TileBrush;
+
+namespace Pelnik.Game.Art.Themes;
+
+/// <summary>Level5's world: a water works hall of wet concrete walkways and blue tilework, tanks and spouting pipes, light from high windows and bubbles rising.</summary>
+public static class WaterWorksTheme
+{
+    public const string NAME = "WaterWorks";
+
+    private static readonly Color Concrete = Color.FromBytes(150, 166, 172);
+    private static readonly Color ConcreteDark = Color.FromBytes(100, 116, 126);
+    private static readonly Color Safety = Color.FromBytes(246, 196, 52);
+    private static readonly Color Tile = Color.FromBytes(74, 146, 200);
+    private static readonly Color TileLight = Color.FromBytes(130, 190, 230);
+    private static readonly Color Grout = Color.FromBytes(210, 226, 232);
+    private static readonly Color Granite = Color.FromBytes(92, 102, 116);
+    private static readonly Color Teal = Color.FromBytes(56, 140, 150);
+    private static readonly Color TealDark = Color.FromBytes(30, 86, 96);
+    private static readonly Color Steel = Color.FromBytes(150, 168, 180);
+    private static readonly Color SteelDark = Color.FromBytes(70, 84, 98);
+    private static readonly Color Water = Color.FromBytes(70, 160, 210, 210);
+    private static readonly Color Light = Color.FromBytes(190, 240, 250);
+
+    public static ThemeArt Create() => new()
+    {
+        Name = NAME,
+        Tiles = Tiles(),
+        Sky = p => BackdropBrush.Sky(p, Color.FromBytes(22, 48, 70), Color.FromBytes(70, 132, 148), Color.FromBytes(150, 220, 230, 80)),
+        Layers =
+        [
+            new BackdropLayer("Windows", 320, 128, PaintWindows) { Placement = LayerPlacement.Sky, Parallax = 0.08f, Width = 10f, Height = 4f, Lift = 0.3f },
+            new BackdropLayer("Tanks", 512, 256, PaintTanks) { Parallax = 0.15f, Height = 6f, Lift = 0.8f },
+            new BackdropLayer("Spouts", 512, 256, PaintSpouts) { Parallax = 0.35f, Height = 4f },
+            new BackdropLayer("Bubbles", 256, 512, PaintBubbles) { Placement = LayerPlacement.Fill, Parallax = 0.5f, Width = 4f, Height = 8f, Drift = new Vector2(0.05f, 0.6f) },
+        ],
+        Grade = Color.FromBytes(236, 248, 255),
+        Darkness = Color.FromBytes(6, 16, 30),
+        Backlight = Color.FromBytes(220, 250, 255, 70),
+        Finish = new FinishColors(Teal, Safety, Color.White, Color.FromBytes(40, 90, 150), Light),
+    };
+
+    private static IReadOnlyList<TileDefinition> Tiles() =>
+    [
+        new(0, "Walkway", true, PaintWalkway),
+        new(1, "Concrete", true, PaintConcrete),
+        new(2, "Tilework", true, PaintTilework),
+        new(3, "Granite", true, p => Bricks(p, Granite, Color.FromBytes(60, 68, 80), 2, 1, 3)),
+        new(4, "Grating", true, p => Grate(p, Steel, SteelDark, Color.FromBytes(24, 44, 60))),
+        new(5, "TealSteel", true, p => Plate(p, Teal, TealDark)),
+        new(6, "Algae", true, p => Glassy(p, Color.FromBytes(96, 160, 110), Color.FromBytes(50, 110, 80), Color.White.WithAlpha(0.35f))),
+        new(7, "Gravel", true, p => Ground(p, Color.FromBytes(136, 140, 146), Color.FromBytes(96, 100, 110), Color.FromBytes(170, 176, 180), 29, 9)),
+        new(8, "ConcreteBack", false, p => Back(p, PaintConcrete, 0.5f)),
+        new(9, "TileBack", false, p => Back(p, PaintTilework, 0.5f)),
+        new(10, "ValveWheel", false, PaintValveWheel),
+        new(11, "Lily", false, PaintLily),
+        new(12, "Puddle", false, PaintPuddle),
+        new(13, "Handrail", false, p => Rail(p, Safety, Color.FromBytes(200, 150, 30), pointed: false)),
+        new(14, "Water", false, p => Liquid(p, Water, Color.Lerp(Water, Color.FromBytes(20, 60, 140), 0.5f))),
+        new(15, "Reeds", false, p => Blades(p, Color.FromBytes(60, 120, 80), Color.FromBytes(96, 160, 100), 18)),
+    ];
+
+    private static void PaintConcrete(PicturePainter p)
+    {
+        Ground(p, Concrete, ConcreteDark, ConcreteDark.WithAlpha(0.6f), 19, 3);
+        p.DrawLine(new Vector2(6, 18), new Vector2(11, 24), 1, ConcreteDark);
+        p.DrawLine(new Vector2(11, 24), new Vector2(10, 30), 1, ConcreteDark);
+    }
+
+    private static void PaintWalkway(PicturePainter p)
+    {
+        PaintConcrete(p);
+        p.FillRectangle(0, 0, S, 7, Color.Lerp(Concrete, Color.White, 0.2f));
+        TileBrush.Stripes(p, 7, 4, Safety, ArtPalette.Ink);
+        p.FillRectangle(0, 0, S, 1.5f, Color.White.WithAlpha(0.6f));
+        p.FillEllipse(20, 4, 6, 1.2f, Light.WithAlpha(0.7f));
+    }
+
+    private static void PaintTilework(PicturePainter p)
+    {
+        p.FillRectangle(0, 0, S, S, Grout);
+        for (var row = 0; row < 4; row++)
+        {
+            for (var col = 0; col < 4; col++)
+            {
+                var face = (row + col) % 3 == 0 ? TileLight : Tile;
+                p.FillRoundedRectangle(col * 8 + 0.75f, row * 8 + 0.75f, 6.5f, 6.5f, 1.2f, face);
+                p.FillRectangle(col * 8 + 1.5f, row * 8 + 1.5f, 3, 1, Color.White.WithAlpha(0.4f));
+            }
+        }
+    }
+
+    private static void PaintValveWheel(PicturePainter p)
+    {
+        p.FillRectangle(0, 24, S, 6, Steel);
+        p.FillRectangle(0, 24, S, 1.5f, Color.White.WithAlpha(0.4f));
+        p.FillRectangle(14, 14, 4, 10, SteelDark);
+        p.OutlineCircle(16, 11, 8, 2.5f, ArtPalette.Red);
+        for (var i = 0; i < 3; i++)
+        {
+            var d = ArtBrush.Dir(i * MathF.PI / 3f);
+            p.DrawLine(new Vector2(16 - d.X * 8, 11 - d.Y * 8), new Vector2(16 + d.X * 8, 11 + d.Y * 8), 1.5f, ArtPalette.Red);
+        }
+
+        p.FillCircle(16, 11, 2, SteelDark);
+    }
+
+    private static void PaintLily(PicturePainter p)
+    {
+        p.FillEllipse(14, 28, 12, 3.5f, Color.FromBytes(70, 150, 80));
+        p.FillTriangle(new Vector2(14, 28), new Vector2(24, 26), new Vector2(24, 30), Water);
+        p.FillEllipse(12, 24, 4, 3, Color.FromBytes(250, 210, 230));
+        p.FillEllipse(12, 22, 2, 2, ArtPalette.Gold);
+    }
+
+    private static void PaintPuddle(PicturePainter p)
+    {
+        p.FillEllipse(12, 29, 10, 2.5f, Water);
+        p.FillEllipse(26, 30, 5, 1.5f, Water);
+        p.DrawLine(new Vector2(6, 28.5f), new Vector2(14, 28.5f), 1, Color.White.WithAlpha(0.6f));
+    }
+
+    // High arched windows and the slanting light they let in.
+    private static void PaintWindows(PicturePainter p)
+    {
+        foreach (var x in new[] { 60f, 220f })
+        {
+            ArtBrush.Polygon(p, Light.WithAlpha(0.1f), new Vector2(x - 18, 50), new Vector2(x + 18, 50), new Vector2(x + 70, 128), new Vector2(x + 10, 128));
+            p.FillRoundedRectangle(x - 20, 8, 40, 58, 20, Color.FromBytes(30, 60, 80));
+            p.FillRoundedRectangle(x - 16, 12, 32, 52, 16, Light.WithAlpha(0.55f));
+            p.FillRectangle(x - 1.5f, 12, 3, 52, Color.FromBytes(30, 60, 80));
+            p.FillRectangle(x - 16, 36, 32, 3, Color.FromBytes(30, 60, 80));
+        }
+    }
+
+    // Big tanks with bands and gauges, pipes between them.
+    private static void PaintTanks(PicturePainter p)
+    {
+        var tank = Color.FromBytes(46, 90, 110);
+        var band = Color.FromBytes(60, 110, 130);
+        p.FillRectangle(0, 150, p.Width, 16, band);
+        foreach (var (x, w) in new[] { (30f, 150f), (290f, 170f) })
+        {
+            p.FillRoundedRectangle(x, 40, w, 216, 40, tank);
+            p.FillEllipse(x + w / 2f, 44, w / 2f, 16, band);
+            for (var y = 90f; y < 256; y += 50) p.FillRectangle(x, y, w, 6, band);
+            p.FillRectangle(x + 24, 60, 8, 196, Color.White.WithAlpha(0.08f));
+            p.FillCircle(x + w - 36, 120, 12, Color.FromBytes(170, 200, 210));
+            p.DrawLine(new Vector2(x + w - 36, 120), new Vector2(x + w - 30, 112), 2, ArtPalette.Red);
+        }
+
+        for (var y = 60f; y < 240; y += 14) p.FillRectangle(226, y, 26, 3, band);
+        p.FillRectangle(224, 50, 3, 206, band);
+        p.FillRectangle(251, 50, 3, 206, band);
+    }
+
+    // Pipes along the near wall, water spouting from their mouths into channels.
+    private static void PaintSpouts(PicturePainter p)
+    {
+        var pipe = Color.FromBytes(70, 112, 124);
+        var rim = Color.FromBytes(100, 146, 158);
+        p.FillRectangle(0, 60, p.Width, 20, pipe);
+        p.FillRectangle(0, 63, p.Width, 4, rim);
+        foreach (var x in new[] { 90f, 330f })
+        {
+            p.FillRectangle(x, 80, 24, 40, pipe);
+            p.FillRectangle(x - 4, 116, 32, 10, rim);
+            p.FillVerticalGradient(x + 2, 126, 20, 110, Water.WithAlpha(0.7f), Water.WithAlpha(0.25f));
+            p.DrawLine(new Vector2(x + 8, 130), new Vector2(x + 8, 230), 2, Color.White.WithAlpha(0.4f));
+            p.FillEllipse(x + 12, 236, 24, 6, Color.White.WithAlpha(0.3f));
+        }
+
+        p.FillRectangle(0, 236, p.Width, 20, Color.FromBytes(40, 76, 90));
+        p.FillRectangle(0, 236, p.Width, 3, rim);
+    }
+
+    private static void PaintBubbles(PicturePainter p) =>
+        BackdropBrush.Scatter(p, 109, 16, (x, y, k) =>
+        {
+            var r = 3 + 6 * k;
+            p.OutlineCircle(x, y, r, 1.5f, Light.WithAlpha(0.5f));
+            p.FillCircle(x - r * 0.35f, y - r * 0.35f, r * 0.25f, Color.White.WithAlpha(0.5f));
+        });
+}
