@@ -121,23 +121,20 @@ public static class MeadowTheme
     private static void PaintCanopy(PicturePainter p)
     {
         PaintFoliage(p);
-        for (var i = 0; i < 4; i++) p.FillEllipse(4 + i * 8, 6, 6, 5, LeafLight);
+        for (var i = 0; i < 4; i++) p.FillEllipse(4 + i * 8, 6, 4, 4, LeafLight);
         p.FillRectangle(0, 0, S, 3, Color.Lerp(LeafLight, Color.White, 0.25f));
         for (var i = 0; i < 4; i++) p.FillEllipse(4 + i * 8, 2.5f, 2.5f, 1.2f, Color.White.WithAlpha(0.3f));
     }
 
-    // Clusters of leaves packed tight; what leaves an edge comes back at the other, so crowns tile.
+    // Clusters of leaves packed tight, none crossing an edge, so crowns tile.
     private static void PaintFoliage(PicturePainter p)
     {
         p.FillRectangle(0, 0, S, S, LeafDark);
-        foreach (var (x, y, r) in new[] { (6f, 8f, 7f), (20f, 6f, 8f), (13f, 20f, 8f), (27f, 22f, 7f), (2f, 26f, 5f) })
+        foreach (var (x, y, r) in new[] { (7f, 8f, 6f), (20f, 8f, 7f), (12f, 21f, 7f), (25f, 22f, 6f), (4f, 27f, 4f) })
         {
             p.FillCircle(x, y, r, Leaf);
             p.FillCircle(x - r * 0.3f, y - r * 0.3f, r * 0.45f, LeafLight.WithAlpha(0.6f));
         }
-
-        p.FillCircle(31, 8, 4, Leaf);
-        p.FillCircle(1, 8, 4, Leaf);
     }
 
     private static void PaintTrunk(PicturePainter p)
@@ -154,7 +151,7 @@ public static class MeadowTheme
         PaintTrunk(p);
         p.FillTriangle(new Vector2(10, 14), new Vector2(10, S), new Vector2(1, S), Bark);
         p.FillTriangle(new Vector2(22, 14), new Vector2(22, S), new Vector2(31, S), BarkDark);
-        p.FillEllipse(16, S - 2, 13, 3, Color.Lerp(BarkDark, GrassDark, 0.5f));
+        p.FillEllipse(16, S - 3, 13, 2.5f, Color.Lerp(BarkDark, GrassDark, 0.5f));
     }
 
     // A thick bough lying across: bark with its grain along it, moss on top.
