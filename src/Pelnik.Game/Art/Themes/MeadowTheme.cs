@@ -34,6 +34,7 @@ public static class MeadowTheme
         Layers =
         [
             new BackdropLayer("Clouds", 512, 128, BackgroundPictures.PaintClouds) { Placement = LayerPlacement.Sky, Parallax = 0.05f, Height = 2f, Lift = 0.3f, Drift = new Vector2(0.3f, 0f) },
+            new BackdropLayer("Downs", 512, 256, PaintDowns) { Parallax = 0.08f, Height = 5f, Lift = 3f },
             new BackdropLayer("Hills", 512, 256, BackgroundPictures.PaintHills) { Parallax = 0.15f, Height = 5f, Lift = 1.5f },
             new BackdropLayer("Trees", 512, 256, BackgroundPictures.PaintTrees) { Parallax = 0.35f, Height = 4f },
             new BackdropLayer("Pollen", 512, 384, PaintPollen) { Placement = LayerPlacement.Fill, Parallax = 0.5f, Height = 6f, Drift = new Vector2(0.35f, 0.15f) },
@@ -218,6 +219,21 @@ public static class MeadowTheme
         {
             p.FillEllipse(x, y, 2.2f, 1.6f, ArtPalette.Gold);
             p.FillEllipse(x, y - 2, 1.6f, 1.2f, Color.White.WithAlpha(0.8f));
+        }
+    }
+
+    // Far downs in the haze, hedgerows along them and a farm's windmill on a crest.
+    private static void PaintDowns(PicturePainter p)
+    {
+        var far = Color.FromBytes(176, 210, 214);
+        var hedge = Color.FromBytes(150, 192, 186);
+        BackdropBrush.Ridge(p, far, p.Height, 0, 150, 90, 118, 200, 132, 300, 96, 410, 124, 512, 150);
+        for (var x = 20f; x < p.Width - 20; x += 46f) p.FillEllipse(x, 168 + 10 * MathF.Sin(x * 0.02f), 18, 5, hedge);
+        p.FillRectangle(298, 66, 5, 32, hedge);
+        for (var i = 0; i < 4; i++)
+        {
+            var d = ArtBrush.Dir(i * MathF.Tau / 4 + 0.5f);
+            p.DrawLine(new Vector2(300, 66), new Vector2(300 + d.X * 16, 66 + d.Y * 16), 2.5f, hedge);
         }
     }
 
