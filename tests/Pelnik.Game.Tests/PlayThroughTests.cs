@@ -78,7 +78,7 @@ public sealed class PlayThroughTests : IDisposable
 
         world.Step(5, F);
         var run = new PlayerDriver(world, _run.Log);
-        var finished = run.PlayUntil(() => GameplayDataHelper.Instance!.levelCleared, 60f);
+        var finished = run.PlayUntil(() => GameplayDataHelper.Instance!.levelCleared, 90f);
         var (picked, ended, deaths) = (run.Picked, run.Ended, run.Deaths);
 
         Assert.True(finished, run.Where);

@@ -36,7 +36,8 @@ public class LevelRunTests
         var run = PlayerDriver.Play("Level1");
         var bush = run.World.FindByName("Front Bush")!.Get<SpriteRenderer>()!;
         var behindBush = false;
-        run.PlayThrough(TIME_LIMIT, (r, _) => behindBush |= !bush.Enabled);
+        run.Stepped += () => behindBush |= !bush.Enabled;
+        Routes.Level1Route.PlayForEverything(run, TIME_LIMIT);
         AssertFinished(run);
         Assert.True(behindBush, "the bush in front faded away while the player was behind it");
         Assert.True(bush.Enabled);

@@ -67,14 +67,15 @@ public class MovementRunTests
         var hang = run.Hero.Get<CharacterHangFromAbove>()!;
         var hungFrom = float.NaN;
         var hungTo = float.NaN;
+        // Down in the wood, where two bars cross the spikes either side of an island.
         run.Stepped += () =>
         {
-            if (!hang.IsHanging) return;
+            if (!hang.IsHanging || run.X < 113f || run.Y > 5f) return;
             if (float.IsNaN(hungFrom)) hungFrom = run.X;
             hungTo = run.X;
         };
 
-        PlayPast(run, r => r.X > 51f && r.Grounded);
+        PlayPast(run, r => r.X > 134f && r.Grounded);
 
         Assert.True(hungTo - hungFrom > 5f, $"hung from {hungFrom} to {hungTo}");
     }

@@ -34,6 +34,7 @@ public static class MeadowTheme
         Layers =
         [
             new BackdropLayer("Clouds", 512, 128, BackgroundPictures.PaintClouds) { Placement = LayerPlacement.Sky, Parallax = 0.05f, Height = 2f, Lift = 0.3f, Drift = new Vector2(0.3f, 0f) },
+            new BackdropLayer("Downs", 512, 256, PaintDowns) { Parallax = 0.08f, Height = 5f, Lift = 3f },
             new BackdropLayer("Hills", 512, 256, BackgroundPictures.PaintHills) { Parallax = 0.15f, Height = 5f, Lift = 1.5f },
             new BackdropLayer("Trees", 512, 256, BackgroundPictures.PaintTrees) { Parallax = 0.35f, Height = 4f },
             new BackdropLayer("Pollen", 512, 384, PaintPollen) { Placement = LayerPlacement.Fill, Parallax = 0.5f, Height = 6f, Drift = new Vector2(0.35f, 0.15f) },
@@ -61,7 +62,22 @@ public static class MeadowTheme
         new(13, "Fence", false, p => Rail(p, Wood, WoodDark, pointed: true)),
         new(14, "Pond", false, p => Liquid(p, Color.FromBytes(90, 170, 226, 210), Color.FromBytes(48, 110, 190, 230))),
         new(15, "Tuft", false, p => Blades(p, GrassDark, Grass)),
+        new(16, "Canopy", true, PaintCanopy),
+        new(17, "Foliage", false, PaintFoliage),
+        new(18, "Trunk", false, PaintTrunk),
+        new(19, "Roots", false, PaintRoots),
+        new(20, "Bough", true, PaintBough),
+        new(21, "Crag", true, PaintCrag),
+        new(22, "Mushroom", false, PaintMushroom),
+        new(23, "Daisies", false, PaintDaisies),
+        new(24, "TallGrass", false, p => Blades(p, GrassDark, GrassLight, 26f)),
+        new(25, "Boulder", false, PaintBoulder),
+        new(26, "Hive", false, PaintHive),
     ];
+
+    private static readonly Color Bark = Color.FromBytes(122, 84, 58);
+    private static readonly Color BarkDark = Color.FromBytes(84, 56, 42);
+    private static readonly Color LeafDark = Color.FromBytes(46, 112, 58);
 
     private static void PaintSoil(PicturePainter p) => Ground(p, Soil, Color.Lerp(Soil, SoilDark, 0.6f), SoilDark, 11);
 
@@ -100,6 +116,125 @@ public static class MeadowTheme
         }
 
         p.FillCircle(16, 11, 2.5f, ArtPalette.Gold);
+    }
+
+    // A tree crown's top, firm enough to walk on: leaves bulging over the rim, darker underneath.
+    private static void PaintCanopy(PicturePainter p)
+    {
+        PaintFoliage(p);
+        for (var i = 0; i < 4; i++) p.FillEllipse(4 + i * 8, 6, 4, 4, LeafLight);
+        p.FillRectangle(0, 0, S, 3, Color.Lerp(LeafLight, Color.White, 0.25f));
+        for (var i = 0; i < 4; i++) p.FillEllipse(4 + i * 8, 2.5f, 2.5f, 1.2f, Color.White.WithAlpha(0.3f));
+    }
+
+    // Clusters of leaves packed tight, none crossing an edge, so crowns tile.
+    private static void PaintFoliage(PicturePainter p)
+    {
+        p.FillRectangle(0, 0, S, S, LeafDark);
+        foreach (var (x, y, r) in new[] { (7f, 8f, 6f), (20f, 8f, 7f), (12f, 21f, 7f), (25f, 22f, 6f), (4f, 27f, 4f) })
+        {
+            p.FillCircle(x, y, r, Leaf);
+            p.FillCircle(x - r * 0.3f, y - r * 0.3f, r * 0.45f, LeafLight.WithAlpha(0.6f));
+        }
+    }
+
+    private static void PaintTrunk(PicturePainter p)
+    {
+        p.FillHorizontalGradient(9, 0, 14, S, Bark, BarkDark);
+        p.DrawLine(new Vector2(13, 2), new Vector2(12, 14), 1.5f, BarkDark);
+        p.DrawLine(new Vector2(18, 16), new Vector2(19, 30), 1.5f, BarkDark);
+        p.FillRectangle(10, 0, 2, S, Color.White.WithAlpha(0.15f));
+    }
+
+    // The trunk's foot, its roots spreading into the grass.
+    private static void PaintRoots(PicturePainter p)
+    {
+        PaintTrunk(p);
+        p.FillTriangle(new Vector2(10, 14), new Vector2(10, S), new Vector2(1, S), Bark);
+        p.FillTriangle(new Vector2(22, 14), new Vector2(22, S), new Vector2(31, S), BarkDark);
+        p.FillEllipse(16, S - 3, 13, 2.5f, Color.Lerp(BarkDark, GrassDark, 0.5f));
+    }
+
+    // A thick bough lying across: bark with its grain along it, moss on top.
+    private static void PaintBough(PicturePainter p)
+    {
+        p.FillVerticalGradient(0, 0, S, S, Bark, BarkDark);
+        p.DrawLine(new Vector2(0, 12), new Vector2(S, 12), 1.5f, BarkDark);
+        p.DrawLine(new Vector2(4, 21), new Vector2(20, 21), 1.5f, BarkDark);
+        p.DrawLine(new Vector2(14, 27), new Vector2(30, 27), 1f, BarkDark);
+        p.FillEllipse(24, 17, 2.5f, 1.5f, BarkDark);
+        Crust(p, 5, Grass, GrassLight, GrassDark, 5);
+    }
+
+    // The hill's rocky face: soil set with stones, a root hanging through.
+    private static void PaintCrag(PicturePainter p)
+    {
+        PaintSoil(p);
+        p.FillEllipse(9, 10, 7, 5, StoneDark);
+        p.FillEllipse(8, 9, 6, 4, Stone);
+        p.FillEllipse(23, 24, 7, 5, StoneDark);
+        p.FillEllipse(22, 23, 6, 4, Stone);
+        p.DrawLine(new Vector2(24, 0), new Vector2(21, 12), 1.2f, BarkDark);
+        p.FillEllipse(6, 8, 2, 1, Color.White.WithAlpha(0.35f));
+    }
+
+    private static void PaintMushroom(PicturePainter p)
+    {
+        p.FillRoundedRectangle(13, 18, 7, 14, 3, Mortar);
+        p.FillEllipse(16.5f, 18, 12, 7, ArtPalette.Red);
+        p.FillRectangle(4, 18, 25, 3, Color.Lerp(ArtPalette.Red, ArtPalette.Ink, 0.3f));
+        foreach (var (x, y) in new[] { (11f, 15f), (18f, 13f), (23f, 16f) }) p.FillCircle(x, y, 1.8f, Color.White);
+    }
+
+    private static void PaintDaisies(PicturePainter p)
+    {
+        foreach (var (x, top) in new[] { (7f, 18f), (17f, 12f), (26f, 20f) })
+        {
+            p.DrawLine(new Vector2(x, S), new Vector2(x, top), 1.5f, GrassDark);
+            for (var i = 0; i < 6; i++)
+            {
+                var d = ArtBrush.Dir(i * MathF.Tau / 6);
+                p.FillCircle(x + d.X * 2.6f, top + d.Y * 2.6f, 1.8f, Color.White);
+            }
+
+            p.FillCircle(x, top, 1.6f, ArtPalette.Gold);
+        }
+    }
+
+    private static void PaintBoulder(PicturePainter p)
+    {
+        p.FillEllipse(16, 22, 14, 10, StoneDark);
+        p.FillEllipse(15, 20, 12, 9, Stone);
+        p.FillEllipse(11, 16, 4, 2, Color.White.WithAlpha(0.35f));
+        p.FillEllipse(20, 13, 8, 3, Leaf.WithAlpha(0.8f));
+    }
+
+    // A wild bees' hive hanging from the bough above, a bee or two about it.
+    private static void PaintHive(PicturePainter p)
+    {
+        p.DrawLine(new Vector2(16, 0), new Vector2(16, 5), 2, BarkDark);
+        for (var i = 0; i < 4; i++) p.FillEllipse(16, 8 + i * 5, 7 + (i == 1 || i == 2 ? 3 : 0), 3.5f, i % 2 == 0 ? ArtPalette.Gold : ArtPalette.GoldDark);
+        p.FillCircle(16, 21, 2, ArtPalette.Ink);
+        foreach (var (x, y) in new[] { (5f, 12f), (27f, 24f) })
+        {
+            p.FillEllipse(x, y, 2.2f, 1.6f, ArtPalette.Gold);
+            p.FillEllipse(x, y - 2, 1.6f, 1.2f, Color.White.WithAlpha(0.8f));
+        }
+    }
+
+    // Far downs in the haze, hedgerows along them and a farm's windmill on a crest.
+    private static void PaintDowns(PicturePainter p)
+    {
+        var far = Color.FromBytes(176, 210, 214);
+        var hedge = Color.FromBytes(150, 192, 186);
+        BackdropBrush.Ridge(p, far, p.Height, 0, 150, 90, 118, 200, 132, 300, 96, 410, 124, 512, 150);
+        for (var x = 20f; x < p.Width - 20; x += 46f) p.FillEllipse(x, 168 + 10 * MathF.Sin(x * 0.02f), 18, 5, hedge);
+        p.FillRectangle(298, 66, 5, 32, hedge);
+        for (var i = 0; i < 4; i++)
+        {
+            var d = ArtBrush.Dir(i * MathF.Tau / 4 + 0.5f);
+            p.DrawLine(new Vector2(300, 66), new Vector2(300 + d.X * 16, 66 + d.Y * 16), 2.5f, hedge);
+        }
     }
 
     // Specks of pollen and a few white butterflies, drifting on the breeze.
