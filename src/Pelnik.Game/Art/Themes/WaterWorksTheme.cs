@@ -33,6 +33,7 @@ public static class WaterWorksTheme
         Layers =
         [
             new BackdropLayer("Windows", 320, 128, PaintWindows) { Placement = LayerPlacement.Sky, Parallax = 0.08f, Width = 10f, Height = 4f, Lift = 0.3f },
+            new BackdropLayer("Roof", 256, 96, PaintRoof) { Placement = LayerPlacement.Sky, Parallax = 0.12f, Width = 8f, Height = 3f },
             new BackdropLayer("Tanks", 512, 256, PaintTanks) { Parallax = 0.15f, Height = 6f, Lift = 0.8f },
             new BackdropLayer("Spouts", 512, 256, PaintSpouts) { Parallax = 0.35f, Height = 4f },
             new BackdropLayer("Bubbles", 256, 512, PaintBubbles) { Placement = LayerPlacement.Fill, Parallax = 0.5f, Width = 4f, Height = 8f, Drift = new Vector2(0.05f, 0.6f) },
@@ -240,6 +241,28 @@ public static class WaterWorksTheme
             p.FillRoundedRectangle(x - 16, 12, 32, 52, 16, Light.WithAlpha(0.55f));
             p.FillRectangle(x - 1.5f, 12, 3, 52, Color.FromBytes(30, 60, 80));
             p.FillRectangle(x - 16, 36, 32, 3, Color.FromBytes(30, 60, 80));
+        }
+    }
+
+    // The hall's roof: a truss of dark girders, lamps hanging from it on chains.
+    private static void PaintRoof(PicturePainter p)
+    {
+        var girder = Color.FromBytes(18, 36, 50);
+        p.FillRectangle(0, 0, p.Width, 10, girder);
+        p.FillRectangle(0, 30, p.Width, 5, girder);
+        for (var x = 0f; x < p.Width; x += 32f)
+        {
+            p.DrawLine(new Vector2(x, 10), new Vector2(x + 32, 30), 3, girder);
+            p.DrawLine(new Vector2(x + 32, 10), new Vector2(x, 30), 3, girder);
+        }
+
+        p.FillRectangle(0, 10, p.Width, 1.5f, Light.WithAlpha(0.12f));
+        foreach (var x in new[] { 64f, 192f })
+        {
+            p.DrawLine(new Vector2(x, 35), new Vector2(x, 62), 1.5f, girder);
+            p.FillRadialGradient(x, 70, 24, Light.WithAlpha(0.35f), Light.WithAlpha(0f));
+            ArtBrush.Polygon(p, girder, new Vector2(x - 10, 70), new Vector2(x + 10, 70), new Vector2(x + 4, 62), new Vector2(x - 4, 62));
+            p.FillEllipse(x, 71, 6, 2.5f, Color.FromBytes(255, 240, 190));
         }
     }
 
