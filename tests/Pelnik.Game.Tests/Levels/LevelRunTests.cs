@@ -10,6 +10,7 @@ using Pelnik.Game.Levels.Switches;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.Messages;
 using Pelnik.Game.Tests.Levels.Fakes;
+using Pelnik.Game.Tests.Levels.Routes;
 
 namespace Pelnik.Game.Tests.Levels;
 
@@ -103,18 +104,20 @@ public class LevelRunTests
         // gives time for. Then the ball before the pillar is walked into, not jumped: kicked under
         // the pillar, it firms up the plank to climb by.
         var ball = run.World.FindFirst<Kickable>()!.Transform;
-        // The way on is shut until the water tank's switch is stood on. Past the checkpoint the
-        // crate sticks at the seesaw's foot; the seesaw is jumped onto and ridden over the pit.
+        // The way on from the tower's roof is shut until the water tank's switch is stood on. Past
+        // the checkpoint at the foot of the tanks the crate sticks at the seesaw's foot; the seesaw
+        // is jumped onto and ridden over the pit. The gems off the main way are taken on its detours.
         var tank = run.World.FindFirst<WaterTankSwitch>()!;
         var gate = run.World.FindByName("Floor 1301")!;
         var washed = false;
         var riddenSeesaw = false;
         run.PlayThrough(TIME_LIMIT,
+        [
             (r, _) => riddenSeesaw |= r.Controller.HandedOver && r.World.FindFirst<Seesaw>()!.Tilt < 0f,
             (r, _) => washed |= tank.slideZone!.AddedForce.X < 0f && tank.slideZone.Inside.Count > 0,
-            (r, _) => slowAtSpikes |= r.X > 69f && r.X < 72f && r.World.Time.TimeScale < 1f,
-            PlayerDriver.JumpBetween(68.7f, 69.1f),
-            PlayerDriver.KickBalls);
+            (r, _) => slowAtSpikes |= r.X > 219f && r.X < 222f && r.World.Time.TimeScale < 1f,
+            .. Level5Route.EveryDetour,
+        ]);
         AssertFinished(run);
         Assert.True(slowAtSpikes);
         Assert.Equal(1f, run.World.Time.TimeScale);

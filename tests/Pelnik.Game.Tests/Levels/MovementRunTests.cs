@@ -90,13 +90,15 @@ public class MovementRunTests
             if (run.Offered(PelnikCharacterActions.Dash)) offeredAt.Add(run.X);
         };
 
-        var states = PlayPast(run, r => r.X > 14f && r.Grounded);
+        // The lesson's culvert (its trough harmless), the open floor by the checkpoint, the tunnel over the pit.
+        var states = PlayPast(run, r => r.X > 35f && r.Grounded);
 
         Assert.Contains(MovementState.Dashing, states);
         Assert.Contains(run.Reader.Read, m => (TutorialMessage)m.Id == TutorialMessage.Dash_Text);
         Assert.False(run.Offered(PelnikCharacterActions.Dash));
-        Assert.InRange(offeredAt.Min(), 5f, 7f);
-        Assert.InRange(offeredAt.Max(), 12f, 14f);
+        Assert.InRange(offeredAt.Min(), 6f, 8f);
+        Assert.DoesNotContain(offeredAt, x => x > 18f && x < 21f);
+        Assert.InRange(offeredAt.Max(), 32f, 34f);
     }
 
     [Fact]

@@ -33,6 +33,7 @@ public static class WaterWorksTheme
         Layers =
         [
             new BackdropLayer("Windows", 320, 128, PaintWindows) { Placement = LayerPlacement.Sky, Parallax = 0.08f, Width = 10f, Height = 4f, Lift = 0.3f },
+            new BackdropLayer("Roof", 256, 96, PaintRoof) { Placement = LayerPlacement.Sky, Parallax = 0.12f, Width = 8f, Height = 3f },
             new BackdropLayer("Tanks", 512, 256, PaintTanks) { Parallax = 0.15f, Height = 6f, Lift = 0.8f },
             new BackdropLayer("Spouts", 512, 256, PaintSpouts) { Parallax = 0.35f, Height = 4f },
             new BackdropLayer("Bubbles", 256, 512, PaintBubbles) { Placement = LayerPlacement.Fill, Parallax = 0.5f, Width = 4f, Height = 8f, Drift = new Vector2(0.05f, 0.6f) },
@@ -61,7 +62,114 @@ public static class WaterWorksTheme
         new(13, "Handrail", false, p => Rail(p, Safety, Color.FromBytes(200, 150, 30), pointed: false)),
         new(14, "Water", false, p => Liquid(p, Water, Color.Lerp(Water, Color.FromBytes(20, 60, 140), 0.5f))),
         new(15, "Reeds", false, p => Blades(p, Color.FromBytes(60, 120, 80), Color.FromBytes(96, 160, 100), 18)),
+        new(16, "TankShell", true, PaintTankShell),
+        new(17, "TankRim", true, PaintTankRim),
+        new(18, "Pipe", true, PaintPipe),
+        new(19, "PipeBack", false, PaintPipeBack),
+        new(20, "Gauge", false, PaintGauge),
+        new(21, "CulvertBack", false, PaintCulvertBack),
+        new(22, "Lamp", false, PaintLamp),
+        new(23, "Outflow", false, PaintOutflow),
     ];
+
+    private static readonly Color Shell = Color.FromBytes(52, 118, 140);
+    private static readonly Color ShellDark = Color.FromBytes(28, 70, 90);
+
+    // A riveted tank plate: the shell rounds away at both sides of a tank, so the plate is lit down its middle.
+    private static void PaintTankShell(PicturePainter p)
+    {
+        p.FillRectangle(0, 0, S, S, Shell);
+        p.FillVerticalGradient(0, 0, S, 6, Color.Lerp(Shell, Color.White, 0.12f), Shell);
+        p.FillRectangle(0, 0, S, 1.5f, ShellDark);
+        p.FillRectangle(0, 26, S, 1, ShellDark.WithAlpha(0.5f));
+        for (var x = 4f; x < S; x += 8f)
+        {
+            p.FillCircle(x, 4, 1.6f, ShellDark);
+            p.FillCircle(x - 0.4f, 3.6f, 0.7f, Color.White.WithAlpha(0.5f));
+        }
+
+        p.FillRectangle(10, 8, 3, 16, Color.White.WithAlpha(0.06f));
+        p.FillEllipse(22, 16, 3, 1.5f, Color.FromBytes(30, 60, 60, 60));
+    }
+
+    // The top of a tank: a chequered steel lid with a yellow lip.
+    private static void PaintTankRim(PicturePainter p)
+    {
+        PaintTankShell(p);
+        p.FillVerticalGradient(0, 0, S, 9, Color.Lerp(Steel, Color.White, 0.25f), Steel);
+        for (var x = 2f; x < S; x += 6f)
+        {
+            p.DrawLine(new Vector2(x, 6), new Vector2(x + 3, 3), 1.2f, SteelDark.WithAlpha(0.6f));
+        }
+
+        p.FillRectangle(0, 0, S, 1.5f, Color.White.WithAlpha(0.7f));
+        p.FillRectangle(0, 9, S, 2.5f, Safety);
+        p.FillRectangle(0, 11.5f, S, 1, ShellDark);
+    }
+
+    // A big pipe running across the cell, a flange at its left edge.
+    private static void PaintPipe(PicturePainter p)
+    {
+        var pipe = Color.FromBytes(78, 122, 136);
+        p.FillVerticalGradient(0, 0, S, 12, Color.Lerp(pipe, Color.White, 0.35f), pipe);
+        p.FillVerticalGradient(0, 12, S, 20, pipe, Color.FromBytes(30, 54, 66));
+        p.FillRectangle(0, 0, 4, S, Color.FromBytes(58, 96, 110));
+        p.FillRectangle(0.5f, 0, 1.2f, S, Color.White.WithAlpha(0.35f));
+        p.FillCircle(2, 6, 1, SteelDark);
+        p.FillCircle(2, 26, 1, SteelDark);
+        p.FillRectangle(6, 5, 22, 2, Color.White.WithAlpha(0.3f));
+    }
+
+    // A pipe standing behind the level, up the wall.
+    private static void PaintPipeBack(PicturePainter p)
+    {
+        var pipe = Color.FromBytes(44, 80, 94);
+        p.FillHorizontalGradient(10, 0, 6, S, Color.Lerp(pipe, Color.White, 0.2f), pipe);
+        p.FillHorizontalGradient(16, 0, 6, S, pipe, Color.FromBytes(20, 40, 52));
+        p.FillRectangle(8, 24, 16, 4, Color.FromBytes(60, 100, 114));
+        p.FillRectangle(8, 24, 16, 1, Color.White.WithAlpha(0.25f));
+    }
+
+    // A pressure gauge on a stub of pipe, its needle near the red.
+    private static void PaintGauge(PicturePainter p)
+    {
+        PaintPipeBack(p);
+        p.FillRectangle(14, 16, 4, 8, SteelDark);
+        p.FillCircle(16, 12, 9, SteelDark);
+        p.FillCircle(16, 12, 7.5f, Color.FromBytes(236, 240, 232));
+        ArtBrush.Arc(p, new Vector2(16, 12), 5.5f, -40f, 20f, 1.5f, ArtPalette.Red);
+        p.DrawLine(new Vector2(16, 12), new Vector2(20.5f, 9), 1.2f, ArtPalette.Ink);
+        p.FillCircle(16, 12, 1.2f, ArtPalette.Ink);
+    }
+
+    // Inside a culvert: dark ribbed concrete with the tidemark of the water that runs there.
+    private static void PaintCulvertBack(PicturePainter p)
+    {
+        p.FillVerticalGradient(0, 0, S, S, Color.FromBytes(20, 34, 44), Color.FromBytes(34, 56, 66));
+        p.FillRectangle(0, 0, 3, S, Color.FromBytes(44, 64, 74));
+        p.FillRectangle(3, 0, 1, S, Color.FromBytes(12, 22, 30));
+        p.FillRectangle(0, 21, S, 2, Color.FromBytes(60, 110, 100, 120));
+        p.FillVerticalGradient(0, 23, S, 9, Color.FromBytes(40, 90, 90, 90), Color.FromBytes(40, 90, 90, 20));
+    }
+
+    // A caged bulkhead lamp on the wall, glowing.
+    private static void PaintLamp(PicturePainter p)
+    {
+        p.FillRadialGradient(16, 16, 15, Color.FromBytes(255, 240, 190, 110), Color.FromBytes(255, 240, 190, 0));
+        p.FillRoundedRectangle(9, 10, 14, 12, 5, SteelDark);
+        p.FillRoundedRectangle(11, 12, 10, 8, 4, Color.FromBytes(255, 236, 170));
+        p.DrawLine(new Vector2(16, 10), new Vector2(16, 22), 1.2f, SteelDark);
+        p.DrawLine(new Vector2(9, 16), new Vector2(23, 16), 1.2f, SteelDark);
+    }
+
+    // Water falling as a sheet, streaked; a column of these is a spill from a pipe above.
+    private static void PaintOutflow(PicturePainter p)
+    {
+        p.FillHorizontalGradient(6, 0, 10, S, Water.WithAlpha(0.45f), Water.WithAlpha(0.8f));
+        p.FillHorizontalGradient(16, 0, 10, S, Water.WithAlpha(0.8f), Water.WithAlpha(0.4f));
+        p.DrawLine(new Vector2(11, 0), new Vector2(11, S), 1.5f, Color.White.WithAlpha(0.55f));
+        p.DrawLine(new Vector2(20, 4), new Vector2(20, 28), 1, Color.White.WithAlpha(0.4f));
+    }
 
     private static void PaintConcrete(PicturePainter p)
     {
@@ -133,6 +241,28 @@ public static class WaterWorksTheme
             p.FillRoundedRectangle(x - 16, 12, 32, 52, 16, Light.WithAlpha(0.55f));
             p.FillRectangle(x - 1.5f, 12, 3, 52, Color.FromBytes(30, 60, 80));
             p.FillRectangle(x - 16, 36, 32, 3, Color.FromBytes(30, 60, 80));
+        }
+    }
+
+    // The hall's roof: a truss of dark girders, lamps hanging from it on chains.
+    private static void PaintRoof(PicturePainter p)
+    {
+        var girder = Color.FromBytes(18, 36, 50);
+        p.FillRectangle(0, 0, p.Width, 10, girder);
+        p.FillRectangle(0, 30, p.Width, 5, girder);
+        for (var x = 0f; x < p.Width; x += 32f)
+        {
+            p.DrawLine(new Vector2(x, 10), new Vector2(x + 32, 30), 3, girder);
+            p.DrawLine(new Vector2(x + 32, 10), new Vector2(x, 30), 3, girder);
+        }
+
+        p.FillRectangle(0, 10, p.Width, 1.5f, Light.WithAlpha(0.12f));
+        foreach (var x in new[] { 64f, 192f })
+        {
+            p.DrawLine(new Vector2(x, 35), new Vector2(x, 62), 1.5f, girder);
+            p.FillRadialGradient(x, 70, 24, Light.WithAlpha(0.35f), Light.WithAlpha(0f));
+            ArtBrush.Polygon(p, girder, new Vector2(x - 10, 70), new Vector2(x + 10, 70), new Vector2(x + 4, 62), new Vector2(x - 4, 62));
+            p.FillEllipse(x, 71, 6, 2.5f, Color.FromBytes(255, 240, 190));
         }
     }
 

@@ -3,7 +3,7 @@ using static Pelnik.Game.Sounds.Notes;
 
 namespace Pelnik.Game.Sounds.Themes;
 
-/// <summary>The water works' tune: rippling arpeggios in A minor over a deep bass, drips echoing, water rushing now and then.</summary>
+/// <summary>The water works' tune: rippling arpeggios in A minor over a deep bass and the pumps' slow beat, a flute over the second half, drips echoing, water rushing now and then.</summary>
 internal static class WaterWorksMusic
 {
     public const string NAME = "music-waterworks";
@@ -22,6 +22,13 @@ internal static class WaterWorksMusic
             for (var i = 0; i < run.Length; i++) bed.Note(at + i * 0.5f, 0.48f, run[i] + 12, Waveform.Triangle, 0.06f);
             bed.Note(at, 3.8f, c[0] - 12, Waveform.Sine, 0.26f);
         }
+
+        // The pumps: a soft stroke on the first and third beat of every bar, the second one lighter.
+        for (var beat = 0; beat < 32; beat += 2) bed.Thump(beat, beat % 4 == 0 ? 0.16f : 0.09f);
+
+        // A flute over the last four bars, answering the first four.
+        int[] flute = [E5, D5, C5, B4, A4N, C5, E5, G5, A5, G5, E5, D5, E5, B4, C5, A4N];
+        for (var i = 0; i < flute.Length; i++) bed.Note(16f + i, i % 4 == 3 ? 1.8f : 0.9f, flute[i], Waveform.Sine, 0.05f);
 
         var random = new Random(120);
         for (var drip = 0; drip < 10; drip++)
