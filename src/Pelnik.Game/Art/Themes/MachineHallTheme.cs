@@ -6,7 +6,11 @@ using static Pelnik.Game.Art.TileBrush;
 
 namespace Pelnik.Game.Art.Themes;
 
-/// <summary>Level6's world: a machine hall of tread plate, bulkheads and striped blocks, giant cogs and girders in the gloom, lamps overhead and sparks falling.</summary>
+/// <summary>
+/// Level6's world: a machine hall of tread plate, bulkheads and striped blocks, giant cogs and
+/// girders in the gloom, lamps overhead and sparks falling; pipes with their joints and valves,
+/// gauges, tanks, glowing vents and furnace-lit windows to dress its floors and shaft.
+/// </summary>
 public static class MachineHallTheme
 {
     public const string NAME = "MachineHall";
