@@ -192,8 +192,17 @@ public static class MachineHallTheme
         var shade = Color.FromBytes(44, 58, 66);
         if (top)
         {
-            p.FillEllipse(32, 32, 28, 20, body);
-            p.FillEllipse(24, 22, 10, 5, Color.White.WithAlpha(0.2f));
+            // The left quarter of the dome, its centre on the tile's bottom right corner.
+            var dome = new Vector2[10];
+            dome[0] = new Vector2(S, S);
+            for (var i = 0; i < dome.Length - 1; i++)
+            {
+                var a = MathF.PI / 2f * i / (dome.Length - 2);
+                dome[i + 1] = new Vector2(S - 28f * MathF.Cos(a), S - 20f * MathF.Sin(a));
+            }
+
+            ArtBrush.Polygon(p, body, dome);
+            p.FillEllipse(20, 22, 8, 4, Color.White.WithAlpha(0.2f));
             p.FillRectangle(20, 6, 6, 8, Frame);
             return;
         }
