@@ -135,14 +135,10 @@ public class LevelRunTests
         var machine = run.World.FindFirst<ActivateFeederBehavior>()!;
         var jars = machine.blockJars!;
         var creatures = 0;
-        // The jump over the first gap lands on the feeder machine's long switch; the jars in the
-        // way shrink away once it runs. Up the ladder to the shelf gem; later step down off the
-        // ledge block rather than leap from it, for a run-up jump into the updraft and its gem.
-        run.PlayThrough(TIME_LIMIT,
-            (r, _) => creatures = Math.Max(creatures, r.World.FindAll<Quorl>().Count),
-            PlayerDriver.ClimbLadder(69.5f, 1.9f, 7.75f),
-            (r, wish) => wish.Jump &= !(r.X > 88.5f && r.X < 91f && r.Y > 4.5f),
-            PlayerDriver.JumpBetween(92.2f, 92.6f));
+        run.Stepped += () => creatures = Math.Max(creatures, run.World.FindAll<Quorl>().Count);
+        // The feeder machine's switch lies in the floor on the way; the jars in the way shrink
+        // away once it runs. Every gem is taken, up the shaft's ladders and ledge to the top floor.
+        Level6Route.PlayTakingEverything(run);
         AssertFinished(run);
         Assert.True(machine.Running);
         Assert.False(jars.ActiveSelf);

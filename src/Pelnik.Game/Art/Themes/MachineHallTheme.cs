@@ -6,7 +6,11 @@ using static Pelnik.Game.Art.TileBrush;
 
 namespace Pelnik.Game.Art.Themes;
 
-/// <summary>Level6's world: a machine hall of tread plate, bulkheads and striped blocks, giant cogs and girders in the gloom, lamps overhead and sparks falling.</summary>
+/// <summary>
+/// Level6's world: a machine hall of tread plate, bulkheads and striped blocks, giant cogs and
+/// girders in the gloom, lamps overhead and sparks falling; pipes with their joints and valves,
+/// gauges, tanks, glowing vents and furnace-lit windows to dress its floors and shaft.
+/// </summary>
 public static class MachineHallTheme
 {
     public const string NAME = "MachineHall";
@@ -57,6 +61,15 @@ public static class MachineHallTheme
         new(13, "Guardrail", false, p => Rail(p, Hazard, Frame, pointed: false)),
         new(14, "Coolant", false, p => Liquid(p, Color.FromBytes(90, 230, 170, 200), Color.FromBytes(20, 120, 100, 230))),
         new(15, "Cables", false, PaintCables),
+        new(16, "PipeAcross", false, p => Pipe(p, across: true)),
+        new(17, "PipeUp", false, p => Pipe(p, across: false)),
+        new(18, "PipeBend", false, PaintPipeBend),
+        new(19, "Gauge", false, PaintGauge),
+        new(20, "TankTop", false, p => PaintTank(p, top: true)),
+        new(21, "Tank", false, p => PaintTank(p, top: false)),
+        new(22, "Vent", false, PaintVent),
+        new(23, "Window", false, PaintWindow),
+        new(24, "PipeJoint", false, PaintPipeJoint),
     ];
 
     private static void PaintDeckplate(PicturePainter p)
@@ -121,6 +134,99 @@ public static class MachineHallTheme
         }
 
         p.FillRectangle(4, 0, 24, 3, Frame);
+    }
+
+    private static readonly Color PipeFace = Color.FromBytes(120, 104, 96);
+    private static readonly Color PipeShade = Color.FromBytes(62, 52, 52);
+
+    // A pipe through the middle of the tile, lit from above, a flange at one end.
+    private static void Pipe(PicturePainter p, bool across)
+    {
+        if (across)
+        {
+            p.FillVerticalGradient(0, 10, S, 12, PipeFace, PipeShade);
+            p.FillRectangle(0, 12, S, 2, Color.White.WithAlpha(0.25f));
+            p.FillRectangle(26, 8, 4, 16, Frame);
+        }
+        else
+        {
+            p.FillHorizontalGradient(10, 0, 12, S, PipeFace, PipeShade);
+            p.FillRectangle(12, 0, 2, S, Color.White.WithAlpha(0.25f));
+            p.FillRectangle(8, 26, 16, 4, Frame);
+        }
+    }
+
+    private static void PaintPipeBend(PicturePainter p)
+    {
+        p.FillVerticalGradient(0, 10, 22, 12, PipeFace, PipeShade);
+        p.FillHorizontalGradient(10, 10, 12, 22, PipeFace, PipeShade);
+        p.FillCircle(16, 16, 6, PipeFace);
+        p.FillRectangle(0, 12, 16, 2, Color.White.WithAlpha(0.25f));
+    }
+
+    // Where a pipe down meets the one across: a joint with a valve wheel.
+    private static void PaintPipeJoint(PicturePainter p)
+    {
+        Pipe(p, across: true);
+        p.FillHorizontalGradient(10, 16, 12, 16, PipeFace, PipeShade);
+        p.FillRectangle(7, 7, 18, 18, Frame);
+        p.OutlineCircle(16, 16, 6, 2, Color.FromBytes(220, 70, 50));
+        p.DrawLine(new Vector2(10, 16), new Vector2(22, 16), 1.5f, Color.FromBytes(220, 70, 50));
+        p.DrawLine(new Vector2(16, 10), new Vector2(16, 22), 1.5f, Color.FromBytes(220, 70, 50));
+    }
+
+    private static void PaintGauge(PicturePainter p)
+    {
+        p.FillRectangle(14, 24, 4, 8, PipeShade);
+        p.FillCircle(16, 14, 11, Frame);
+        p.FillCircle(16, 14, 9, Color.FromBytes(232, 228, 210));
+        ArtBrush.Arc(p, new Vector2(16, 14), 7, 20, 70, 2, Color.FromBytes(220, 60, 40));
+        p.DrawLine(new Vector2(16, 14), new Vector2(21, 9), 1.5f, ArtPalette.Ink);
+        p.FillCircle(16, 14, 1.5f, ArtPalette.Ink);
+    }
+
+    // Two tiles wide: the left half of a tank is the left tile, mirrored by the map for the right.
+    private static void PaintTank(PicturePainter p, bool top)
+    {
+        var body = Color.FromBytes(96, 120, 126);
+        var shade = Color.FromBytes(44, 58, 66);
+        if (top)
+        {
+            // The left quarter of the dome, its centre on the tile's bottom right corner.
+            var dome = new Vector2[10];
+            dome[0] = new Vector2(S, S);
+            for (var i = 0; i < dome.Length - 1; i++)
+            {
+                var a = MathF.PI / 2f * i / (dome.Length - 2);
+                dome[i + 1] = new Vector2(S - 28f * MathF.Cos(a), S - 20f * MathF.Sin(a));
+            }
+
+            ArtBrush.Polygon(p, body, dome);
+            p.FillEllipse(20, 22, 8, 4, Color.White.WithAlpha(0.2f));
+            p.FillRectangle(20, 6, 6, 8, Frame);
+            return;
+        }
+
+        p.FillHorizontalGradient(4, 0, 28, S, body, shade);
+        p.FillRectangle(4, 0, 3, S, Color.White.WithAlpha(0.18f));
+        p.FillRectangle(4, 12, 28, 4, Frame);
+    }
+
+    private static void PaintVent(PicturePainter p)
+    {
+        p.FillRectangle(2, 6, 28, 22, Frame);
+        p.FillRadialGradient(16, 17, 14, Spark.WithAlpha(0.55f), Spark.WithAlpha(0f));
+        for (var y = 9f; y < 27; y += 4) p.FillRectangle(4, y, 24, 2, PanelDark);
+        p.OutlineRectangle(2, 6, 28, 22, 2, SteelDark);
+    }
+
+    // A high window of the hall, lit from outside by the furnace glow.
+    private static void PaintWindow(PicturePainter p)
+    {
+        p.FillRectangle(0, 0, S, S, Frame);
+        p.FillVerticalGradient(3, 3, S - 6, S - 6, Color.FromBytes(255, 170, 90, 200), Color.FromBytes(120, 60, 50, 200));
+        p.FillRectangle(15, 3, 2, S - 6, Frame);
+        p.FillRectangle(3, 15, S - 6, 2, Frame);
     }
 
     private static void PaintCogs(PicturePainter p)

@@ -3,7 +3,11 @@ using static Pelnik.Game.Sounds.Notes;
 
 namespace Pelnik.Game.Sounds.Themes;
 
-/// <summary>The machine hall's tune: a driving E minor engine, a buzzing bass in eighths, a hammer on every beat and metal on the backbeat.</summary>
+/// <summary>
+/// The machine hall's tune: a driving E minor engine, a buzzing bass in eighths, a hammer on every
+/// beat and metal on the backbeat, steam hissing out every other bar, and a quick high line like a
+/// running belt under the second half of the lead.
+/// </summary>
 internal static class MachineHallMusic
 {
     public const string NAME = "music-machinehall";
@@ -29,6 +33,8 @@ internal static class MachineHallMusic
 
         (float Beat, float Length, int Note)[] lead = [(4, 2, E5), (6, 2, G5), (12, 4, FS5), (20, 2, B4), (22, 2, E5), (28, 4, DS5)];
         foreach (var (beat, length, note) in lead) bed.Note(beat, length * 0.95f, note, Waveform.Square, 0.045f);
+        for (var bar = 1; bar < roots.Length; bar += 2) bed.Whoosh(bar * 4f + 3f, 1f, 0.05f, 0.8f, 60 + bar);
+        for (var i = 0; i < 32; i++) bed.Note(16f + i * 0.5f, 0.2f, roots[4 + i / 8] + 24 + (i % 2 == 0 ? 7 : 12), Waveform.Triangle, 0.025f);
         return bed.ToClip(NAME);
     }
 }
