@@ -26,7 +26,7 @@ public sealed class GameCatalog
             Level(2, "Windy Hollow", collectables: 6, caged: null, rotation: 15f),
             Level(3, "Steam Works", collectables: 7, caged: mossa, rotation: 0f),
             Level(4, "Switchback Mill", collectables: 8, caged: null, rotation: -20f),
-            Level(5, "Conveyor Canyon", collectables: 9, caged: tibo, rotation: 0f),
+            Level(5, "The Waterworks", collectables: 9, caged: tibo, rotation: 0f),
             Level(6, "The Feeder", collectables: 10, caged: vela, rotation: 30f),
             ComingSoon(7),
         });

@@ -37,7 +37,7 @@ public sealed class LevelSelectionTests : IDisposable
     [Theory]
     [InlineData(1, "First Steps", "5/5", 3)]
     [InlineData(3, "Steam Works", "4/7", 1)]
-    [InlineData(5, "Conveyor Canyon", "0/9", 0)]
+    [InlineData(5, "The Waterworks", "0/9", 0)]
     public void An_unlocked_panel_shows_the_records_best_collectables_and_stars(int level, string name, string collected, int stars)
     {
         var panel = Panel(level);
