@@ -60,6 +60,14 @@ public static class CanyonTheme
         new(13, "Posts", false, p => Rail(p, Color.FromBytes(150, 120, 84), Bone, pointed: false)),
         new(14, "Oasis", false, p => Liquid(p, Color.FromBytes(80, 190, 190, 210), Color.FromBytes(40, 130, 150, 230))),
         new(15, "DryGrass", false, p => Blades(p, Color.FromBytes(196, 160, 90), Color.FromBytes(226, 196, 120), 12)),
+        new(16, "CanyonShade", false, p => Back(p, PaintCliffRock, 0.68f)),
+        new(17, "Hoodoo", false, PaintHoodoo),
+        new(18, "Bones", false, PaintBones),
+        new(19, "Tumbleweed", false, PaintTumbleweed),
+        new(20, "Windsock", false, PaintWindsock),
+        new(21, "PitProp", false, PaintPitProp),
+        new(22, "Crystals", false, PaintCrystals),
+        new(23, "Fissure", true, PaintFissure),
     ];
 
     private static void PaintSandstone(PicturePainter p)
@@ -121,6 +129,83 @@ public static class CanyonTheme
         p.FillCircle(12, 16, 3.5f, Color.FromBytes(232, 70, 60));
         p.FillCircle(21, 14, 3, Color.FromBytes(250, 180, 60));
         p.FillCircle(12, 16, 1.2f, ArtPalette.Gold);
+    }
+
+    // A wind-carved spire: stacks tile on tile into a pillar, each piece pinched at the waist.
+    private static void PaintHoodoo(PicturePainter p)
+    {
+        p.FillEllipse(16, 6, 13, 6, RockDark);
+        p.FillRoundedRectangle(8, 6, 16, 26, 6, Rock);
+        p.FillRectangle(11, 14, 10, 8, Color.Lerp(Rock, RockDark, 0.3f));
+        p.FillEllipse(16, 5, 12, 4.5f, RockLight);
+        p.FillRectangle(10, 24, 12, 2, Color.White.WithAlpha(0.15f));
+        p.FillRectangle(9, 9, 2, 20, Color.White.WithAlpha(0.18f));
+    }
+
+    private static void PaintBones(PicturePainter p)
+    {
+        p.DrawLine(new Vector2(3, 29), new Vector2(17, 25), 2.5f, Bone);
+        p.FillCircle(3, 29, 2, Bone);
+        p.FillCircle(17, 25, 2, Bone);
+        p.FillEllipse(24, 24, 6, 5, Bone);
+        p.FillRoundedRectangle(20, 26, 8, 5, 2, Bone);
+        p.FillCircle(22, 24, 1.5f, WeatheredDark);
+        p.FillCircle(26, 24, 1.5f, WeatheredDark);
+        p.FillRectangle(21, 30, 6, 1, WeatheredDark);
+    }
+
+    private static void PaintTumbleweed(PicturePainter p)
+    {
+        var twig = Color.FromBytes(170, 128, 72);
+        p.OutlineCircle(16, 22, 9, 1.5f, twig);
+        p.OutlineCircle(14, 21, 6, 1.2f, Color.FromBytes(196, 156, 96));
+        p.OutlineCircle(19, 23, 5, 1.2f, twig);
+        p.DrawLine(new Vector2(8, 18), new Vector2(24, 27), 1.2f, twig);
+        p.DrawLine(new Vector2(10, 28), new Vector2(23, 15), 1.2f, twig);
+    }
+
+    // Blown out straight: the wind up on the rim is strong.
+    private static void PaintWindsock(PicturePainter p)
+    {
+        p.FillRectangle(4, 2, 2.5f, 30, WeatheredDark);
+        p.FillCircle(5.25f, 2, 2, Bone);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = 6.5f + i * 6;
+            var inset = i * 0.9f;
+            p.FillRectangle(x, 4 + inset, 6, 10 - inset * 2, i % 2 == 0 ? Color.FromBytes(226, 80, 52) : Bone);
+        }
+    }
+
+    // The timbering of the old gallery under the rim.
+    private static void PaintPitProp(PicturePainter p)
+    {
+        p.FillRectangle(12, 0, 8, S, WeatheredDark);
+        p.FillRectangle(13, 0, 2, S, Weathered.WithAlpha(0.6f));
+        p.FillRectangle(0, 0, S, 5, WeatheredDark);
+        p.FillRectangle(0, 1, S, 1.5f, Weathered.WithAlpha(0.6f));
+        p.DrawLine(new Vector2(13, 5), new Vector2(5, 12), 2.5f, WeatheredDark);
+        p.DrawLine(new Vector2(19, 5), new Vector2(27, 12), 2.5f, WeatheredDark);
+    }
+
+    private static void PaintCrystals(PicturePainter p)
+    {
+        var glow = Color.FromBytes(150, 230, 230);
+        p.FillRadialGradient(16, 20, 14, glow.WithAlpha(0.35f), glow.WithAlpha(0f));
+        p.FillTriangle(new Vector2(10, 28), new Vector2(15, 28), new Vector2(11, 12), glow);
+        p.FillTriangle(new Vector2(14, 28), new Vector2(20, 28), new Vector2(17, 8), Color.FromBytes(200, 250, 245));
+        p.FillTriangle(new Vector2(19, 28), new Vector2(24, 28), new Vector2(23, 16), glow);
+        p.DrawLine(new Vector2(16.5f, 11), new Vector2(16, 25), 1, Color.White.WithAlpha(0.7f));
+    }
+
+    // Sand crust split by a dark crack: where the updrafts breathe out of the ground.
+    private static void PaintFissure(PicturePainter p)
+    {
+        PaintCrust(p);
+        p.FillTriangle(new Vector2(9, 0), new Vector2(23, 0), new Vector2(15, 26), ArtPalette.Ink.WithAlpha(0.85f));
+        p.FillTriangle(new Vector2(12, 0), new Vector2(20, 0), new Vector2(16, 14), Color.FromBytes(20, 10, 8));
+        p.DrawLine(new Vector2(6, 4), new Vector2(3, 1), 1, SandLight.WithAlpha(0.8f));
+        p.DrawLine(new Vector2(26, 4), new Vector2(29, 1), 1, SandLight.WithAlpha(0.8f));
     }
 
     private static void PaintSun(PicturePainter p)
