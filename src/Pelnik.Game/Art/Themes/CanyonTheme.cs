@@ -6,7 +6,7 @@ using static Pelnik.Game.Art.TileBrush;
 
 namespace Pelnik.Game.Art.Themes;
 
-/// <summary>Level2's world: a windy desert canyon of layered red rock and sand crust, mesas in the haze, a white sun and sand blowing past.</summary>
+/// <summary>Level2's world: a windy desert canyon of layered red rock and sand crust, mesas in the haze, hawks on the thermals, a white sun and sand blowing past; under the rim an old timbered gallery glinting with crystals.</summary>
 public static class CanyonTheme
 {
     public const string NAME = "Canyon";
@@ -32,6 +32,7 @@ public static class CanyonTheme
         Layers =
         [
             new BackdropLayer("Sun", 384, 64, PaintSun) { Placement = LayerPlacement.Sky, Parallax = 0.02f, Width = 30f, Height = 5f, Lift = 0.2f },
+            new BackdropLayer("Hawks", 512, 128, PaintHawks) { Placement = LayerPlacement.Sky, Parallax = 0.05f, Width = 24f, Height = 6f, Lift = 1f, Drift = new Vector2(0.7f, 0f) },
             new BackdropLayer("Mesas", 512, 256, PaintMesas) { Parallax = 0.1f, Height = 5f, Lift = 1.6f },
             new BackdropLayer("Cliffs", 512, 256, PaintCliffs) { Parallax = 0.3f, Height = 5f },
             new BackdropLayer("Blown Sand", 512, 256, PaintBlownSand) { Placement = LayerPlacement.Fill, Parallax = 0.6f, Height = 4f, Drift = new Vector2(4.5f, -0.15f) },
@@ -68,6 +69,7 @@ public static class CanyonTheme
         new(21, "PitProp", false, PaintPitProp),
         new(22, "Crystals", false, PaintCrystals),
         new(23, "Fissure", true, PaintFissure),
+        new(24, "PitPost", false, PaintPitPost),
     ];
 
     private static void PaintSandstone(PicturePainter p)
@@ -177,11 +179,16 @@ public static class CanyonTheme
         }
     }
 
-    // The timbering of the old gallery under the rim.
-    private static void PaintPitProp(PicturePainter p)
+    // The timbering of the old gallery under the rim: posts, and a cap under the roof.
+    private static void PaintPitPost(PicturePainter p)
     {
         p.FillRectangle(12, 0, 8, S, WeatheredDark);
         p.FillRectangle(13, 0, 2, S, Weathered.WithAlpha(0.6f));
+    }
+
+    private static void PaintPitProp(PicturePainter p)
+    {
+        PaintPitPost(p);
         p.FillRectangle(0, 0, S, 5, WeatheredDark);
         p.FillRectangle(0, 1, S, 1.5f, Weathered.WithAlpha(0.6f));
         p.DrawLine(new Vector2(13, 5), new Vector2(5, 12), 2.5f, WeatheredDark);
@@ -191,27 +198,37 @@ public static class CanyonTheme
     private static void PaintCrystals(PicturePainter p)
     {
         var glow = Color.FromBytes(150, 230, 230);
-        p.FillRadialGradient(16, 20, 14, glow.WithAlpha(0.35f), glow.WithAlpha(0f));
+        p.FillRadialGradient(16, 19, 12, glow.WithAlpha(0.35f), glow.WithAlpha(0f));
         p.FillTriangle(new Vector2(10, 28), new Vector2(15, 28), new Vector2(11, 12), glow);
         p.FillTriangle(new Vector2(14, 28), new Vector2(20, 28), new Vector2(17, 8), Color.FromBytes(200, 250, 245));
         p.FillTriangle(new Vector2(19, 28), new Vector2(24, 28), new Vector2(23, 16), glow);
         p.DrawLine(new Vector2(16.5f, 11), new Vector2(16, 25), 1, Color.White.WithAlpha(0.7f));
     }
 
-    // Sand crust split by a dark crack: where the updrafts breathe out of the ground.
+    // Sand crust split by a dark crack: where the updrafts breathe out of the ground, sand rising from it.
     private static void PaintFissure(PicturePainter p)
     {
         PaintCrust(p);
-        p.FillTriangle(new Vector2(9, 0), new Vector2(23, 0), new Vector2(15, 26), ArtPalette.Ink.WithAlpha(0.85f));
-        p.FillTriangle(new Vector2(12, 0), new Vector2(20, 0), new Vector2(16, 14), Color.FromBytes(20, 10, 8));
-        p.DrawLine(new Vector2(6, 4), new Vector2(3, 1), 1, SandLight.WithAlpha(0.8f));
-        p.DrawLine(new Vector2(26, 4), new Vector2(29, 1), 1, SandLight.WithAlpha(0.8f));
+        p.FillEllipse(16, 5, 12, 3.5f, ArtPalette.Ink.WithAlpha(0.9f));
+        p.FillEllipse(16, 4.5f, 8, 2, Color.FromBytes(20, 10, 8));
+        foreach (var x in new[] { 9f, 16f, 23f }) p.FillCircle(x, 2, 1.2f, SandLight.WithAlpha(0.8f));
     }
 
     private static void PaintSun(PicturePainter p)
     {
         p.FillRadialGradient(260, 32, 30, Color.FromBytes(255, 255, 240, 200), Color.FromBytes(255, 240, 200, 0));
         p.FillCircle(260, 32, 16, Color.FromBytes(255, 252, 236));
+    }
+
+    // Two far birds riding the thermals over the canyon.
+    private static void PaintHawks(PicturePainter p)
+    {
+        var ink = Color.FromBytes(96, 70, 70, 200);
+        foreach (var (x, y, span) in new[] { (120f, 40f, 8f), (300f, 80f, 6f) })
+        {
+            p.DrawLine(new Vector2(x - span, y - span * 0.35f), new Vector2(x, y), 2f, ink);
+            p.DrawLine(new Vector2(x, y), new Vector2(x + span, y - span * 0.35f), 2f, ink);
+        }
     }
 
     private static void PaintMesas(PicturePainter p)
