@@ -52,12 +52,9 @@ public class LevelRunTests
     public void Level2IsFinishedByKeys()
     {
         var run = PlayerDriver.Play("Level2");
-        // Down off the bump rather than leaping from it, a jump into the updraft for its gem, then
-        // up the ladder to the shelf gem.
-        run.PlayThrough(TIME_LIMIT,
-            (r, wish) => wish.Jump &= !(r.X > 15f && r.X < 17f && r.Y > 2.5f),
-            PlayerDriver.JumpBetween(18.7f, 19.2f),
-            PlayerDriver.ClimbLadder(44.5f, 1.9f, 7.75f));
+        // Up the canyon on its updrafts and ladders, with the detours for its wax and the gallery
+        // under the rim for the shelf gem.
+        Routes.Level2RouteTests.PlayForEverything(run);
         AssertFinished(run);
         Assert.Equal(
             [TutorialMessage.Wax_Text, TutorialMessage.Wind_Text, TutorialMessage.Climb_Text],

@@ -29,34 +29,30 @@ public class MovementRunTests
     }
 
     /// <summary>
-    /// The level's own route drops into Level2's updraft pit from the shelf: the air catches the
-    /// player and carries it across, out of the column no higher than its top, and the gust beyond
-    /// lifts it over the wall.
+    /// The level's own route drops from Level2's rim down the chimney into its updraft pit: the air
+    /// catches the long fall and carries the player across, out of the column no higher than its top.
     /// </summary>
     [Fact]
-    public void Level2sUpdraftPitIsCrossedAfloatAfterADropFromTheShelf()
+    public void Level2sUpdraftPitIsCrossedAfloatAfterADropFromTheRim()
     {
         var run = PlayerDriver.Play("Level2");
-        var zone = run.World.FindFirst<FloatingZone>()!;
+        var zone = run.World.FindByName("Updraft pit")!.Get<FloatingZone>()!;
         var columnEnd = zone.Transform.Position.X + zone.Object.Get<BoxCollider>()!.Size.X / 2f;
         var floated = false;
-        var fromShelf = false;
+        var fromRim = false;
         var leftAt = float.NaN;
         run.Stepped += () =>
         {
-            // Up the ladder, the shelf is the only ground this high.
-            if (!floated && run.Grounded) fromShelf = run.Y > 6f;
+            // The rim is the only ground this high.
+            if (!floated && run.Grounded) fromRim = run.Y > 30f;
             floated |= zone.Floated != null && run.State == MovementState.Falling;
             if (floated && float.IsNaN(leftAt) && run.X > columnEnd) leftAt = run.Y;
         };
 
-        PlayPast(run, r => r.X > 63f && r.Grounded,
-            (r, wish) => wish.Jump &= !(r.X > 15f && r.X < 17f && r.Y > 2.5f),
-            PlayerDriver.JumpBetween(18.7f, 19.2f),
-            PlayerDriver.ClimbLadder(44.5f, 1.9f, 7.75f));
+        PlayPast(run, r => r.X > columnEnd + 1f && r.Grounded, Routes.Level2RouteTests.MainRoute());
 
         Assert.True(floated);
-        Assert.True(fromShelf);
+        Assert.True(fromRim);
         Assert.True(leftAt < zone.maxHeight, $"thrown out of the column at {leftAt}, its top at {zone.maxHeight}");
     }
 

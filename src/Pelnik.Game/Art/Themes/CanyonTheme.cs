@@ -6,7 +6,7 @@ using static Pelnik.Game.Art.TileBrush;
 
 namespace Pelnik.Game.Art.Themes;
 
-/// <summary>Level2's world: a windy desert canyon of layered red rock and sand crust, mesas in the haze, a white sun and sand blowing past.</summary>
+/// <summary>Level2's world: a windy desert canyon of layered red rock and sand crust, mesas in the haze, hawks on the thermals, a white sun and sand blowing past; under the rim an old timbered gallery glinting with crystals.</summary>
 public static class CanyonTheme
 {
     public const string NAME = "Canyon";
@@ -32,6 +32,7 @@ public static class CanyonTheme
         Layers =
         [
             new BackdropLayer("Sun", 384, 64, PaintSun) { Placement = LayerPlacement.Sky, Parallax = 0.02f, Width = 30f, Height = 5f, Lift = 0.2f },
+            new BackdropLayer("Hawks", 512, 128, PaintHawks) { Placement = LayerPlacement.Sky, Parallax = 0.05f, Width = 24f, Height = 6f, Lift = 1f, Drift = new Vector2(0.7f, 0f) },
             new BackdropLayer("Mesas", 512, 256, PaintMesas) { Parallax = 0.1f, Height = 5f, Lift = 1.6f },
             new BackdropLayer("Cliffs", 512, 256, PaintCliffs) { Parallax = 0.3f, Height = 5f },
             new BackdropLayer("Blown Sand", 512, 256, PaintBlownSand) { Placement = LayerPlacement.Fill, Parallax = 0.6f, Height = 4f, Drift = new Vector2(4.5f, -0.15f) },
@@ -60,6 +61,15 @@ public static class CanyonTheme
         new(13, "Posts", false, p => Rail(p, Color.FromBytes(150, 120, 84), Bone, pointed: false)),
         new(14, "Oasis", false, p => Liquid(p, Color.FromBytes(80, 190, 190, 210), Color.FromBytes(40, 130, 150, 230))),
         new(15, "DryGrass", false, p => Blades(p, Color.FromBytes(196, 160, 90), Color.FromBytes(226, 196, 120), 12)),
+        new(16, "CanyonShade", false, p => Back(p, PaintCliffRock, 0.68f)),
+        new(17, "Hoodoo", false, PaintHoodoo),
+        new(18, "Bones", false, PaintBones),
+        new(19, "Tumbleweed", false, PaintTumbleweed),
+        new(20, "Windsock", false, PaintWindsock),
+        new(21, "PitProp", false, PaintPitProp),
+        new(22, "Crystals", false, PaintCrystals),
+        new(23, "Fissure", true, PaintFissure),
+        new(24, "PitPost", false, PaintPitPost),
     ];
 
     private static void PaintSandstone(PicturePainter p)
@@ -123,10 +133,102 @@ public static class CanyonTheme
         p.FillCircle(12, 16, 1.2f, ArtPalette.Gold);
     }
 
+    // A wind-carved spire: stacks tile on tile into a pillar, each piece pinched at the waist.
+    private static void PaintHoodoo(PicturePainter p)
+    {
+        p.FillEllipse(16, 6, 13, 6, RockDark);
+        p.FillRoundedRectangle(8, 6, 16, 26, 6, Rock);
+        p.FillRectangle(11, 14, 10, 8, Color.Lerp(Rock, RockDark, 0.3f));
+        p.FillEllipse(16, 5, 12, 4.5f, RockLight);
+        p.FillRectangle(10, 24, 12, 2, Color.White.WithAlpha(0.15f));
+        p.FillRectangle(9, 9, 2, 20, Color.White.WithAlpha(0.18f));
+    }
+
+    private static void PaintBones(PicturePainter p)
+    {
+        p.DrawLine(new Vector2(3, 29), new Vector2(17, 25), 2.5f, Bone);
+        p.FillCircle(3, 29, 2, Bone);
+        p.FillCircle(17, 25, 2, Bone);
+        p.FillEllipse(24, 24, 6, 5, Bone);
+        p.FillRoundedRectangle(20, 26, 8, 5, 2, Bone);
+        p.FillCircle(22, 24, 1.5f, WeatheredDark);
+        p.FillCircle(26, 24, 1.5f, WeatheredDark);
+        p.FillRectangle(21, 30, 6, 1, WeatheredDark);
+    }
+
+    private static void PaintTumbleweed(PicturePainter p)
+    {
+        var twig = Color.FromBytes(170, 128, 72);
+        p.OutlineCircle(16, 22, 9, 1.5f, twig);
+        p.OutlineCircle(14, 21, 6, 1.2f, Color.FromBytes(196, 156, 96));
+        p.OutlineCircle(19, 23, 5, 1.2f, twig);
+        p.DrawLine(new Vector2(8, 18), new Vector2(24, 27), 1.2f, twig);
+        p.DrawLine(new Vector2(10, 28), new Vector2(23, 15), 1.2f, twig);
+    }
+
+    // Blown out straight: the wind up on the rim is strong.
+    private static void PaintWindsock(PicturePainter p)
+    {
+        p.FillRectangle(4, 2, 2.5f, 30, WeatheredDark);
+        p.FillCircle(5.25f, 2, 2, Bone);
+        for (var i = 0; i < 4; i++)
+        {
+            var x = 6.5f + i * 6;
+            var inset = i * 0.9f;
+            p.FillRectangle(x, 4 + inset, 6, 10 - inset * 2, i % 2 == 0 ? Color.FromBytes(226, 80, 52) : Bone);
+        }
+    }
+
+    // The timbering of the old gallery under the rim: posts, and a cap under the roof.
+    private static void PaintPitPost(PicturePainter p)
+    {
+        p.FillRectangle(12, 0, 8, S, WeatheredDark);
+        p.FillRectangle(13, 0, 2, S, Weathered.WithAlpha(0.6f));
+    }
+
+    private static void PaintPitProp(PicturePainter p)
+    {
+        PaintPitPost(p);
+        p.FillRectangle(0, 0, S, 5, WeatheredDark);
+        p.FillRectangle(0, 1, S, 1.5f, Weathered.WithAlpha(0.6f));
+        p.DrawLine(new Vector2(13, 5), new Vector2(5, 12), 2.5f, WeatheredDark);
+        p.DrawLine(new Vector2(19, 5), new Vector2(27, 12), 2.5f, WeatheredDark);
+    }
+
+    private static void PaintCrystals(PicturePainter p)
+    {
+        var glow = Color.FromBytes(150, 230, 230);
+        p.FillRadialGradient(16, 19, 12, glow.WithAlpha(0.35f), glow.WithAlpha(0f));
+        p.FillTriangle(new Vector2(10, 28), new Vector2(15, 28), new Vector2(11, 12), glow);
+        p.FillTriangle(new Vector2(14, 28), new Vector2(20, 28), new Vector2(17, 8), Color.FromBytes(200, 250, 245));
+        p.FillTriangle(new Vector2(19, 28), new Vector2(24, 28), new Vector2(23, 16), glow);
+        p.DrawLine(new Vector2(16.5f, 11), new Vector2(16, 25), 1, Color.White.WithAlpha(0.7f));
+    }
+
+    // Sand crust split by a dark crack: where the updrafts breathe out of the ground, sand rising from it.
+    private static void PaintFissure(PicturePainter p)
+    {
+        PaintCrust(p);
+        p.FillEllipse(16, 5, 12, 3.5f, ArtPalette.Ink.WithAlpha(0.9f));
+        p.FillEllipse(16, 4.5f, 8, 2, Color.FromBytes(20, 10, 8));
+        foreach (var x in new[] { 9f, 16f, 23f }) p.FillCircle(x, 2, 1.2f, SandLight.WithAlpha(0.8f));
+    }
+
     private static void PaintSun(PicturePainter p)
     {
         p.FillRadialGradient(260, 32, 30, Color.FromBytes(255, 255, 240, 200), Color.FromBytes(255, 240, 200, 0));
         p.FillCircle(260, 32, 16, Color.FromBytes(255, 252, 236));
+    }
+
+    // Two far birds riding the thermals over the canyon.
+    private static void PaintHawks(PicturePainter p)
+    {
+        var ink = Color.FromBytes(96, 70, 70, 200);
+        foreach (var (x, y, span) in new[] { (120f, 40f, 8f), (300f, 80f, 6f) })
+        {
+            p.DrawLine(new Vector2(x - span, y - span * 0.35f), new Vector2(x, y), 2f, ink);
+            p.DrawLine(new Vector2(x, y), new Vector2(x + span, y - span * 0.35f), 2f, ink);
+        }
     }
 
     private static void PaintMesas(PicturePainter p)

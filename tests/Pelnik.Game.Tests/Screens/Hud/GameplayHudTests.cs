@@ -184,12 +184,12 @@ public sealed class GameplayHudTests : IDisposable
         AssertClear(hud, player, "before the end");
     }
 
-    /// <summary>Nor in Level2's zoom area, which shows the whole height of the level while the player walks through.</summary>
+    /// <summary>Nor in Level2's zoom area at the canyon's foot, which shows the whole climb while the player walks through.</summary>
     [Fact]
     public void InTouchModeNoControlCoversThePlayerInAZoomArea()
     {
         var (hud, player) = InTouchMode("Level2");
-        StandAt(player, 26f, 2f);
+        StandAt(player, 40.5f, 2f);
         Assert.True(MainCamera.HalfHeight > LevelScenes.CAMERA_SIZE + 1f);
         AssertClear(hud, player, "in the zoom area");
     }
