@@ -38,7 +38,7 @@ public static class GreenhouseTheme
             new BackdropLayer("Leaves", 512, 512, PaintLeaves) { Placement = LayerPlacement.Fill, Parallax = 0.5f, Height = 8f, Drift = new Vector2(0.4f, -0.55f) },
         ],
         Grade = Color.FromBytes(246, 255, 240),
-        Darkness = Color.FromBytes(12, 26, 18),
+        Darkness = PitDark,
         Backlight = Color.White.WithAlpha(0.18f),
         Finish = new FinishColors(Painted, Whitewash, Color.FromBytes(250, 250, 240), Terracotta, Color.FromBytes(240, 255, 200)),
     };
@@ -71,7 +71,13 @@ public static class GreenhouseTheme
         new(23, "ShadedWall", false, PaintShadedWall),
         new(24, "PottingBench", false, PaintPottingBench),
         new(25, "Brambles", false, PaintBrambles),
+        new(26, "ShadedPlaster", false, PaintShadedPlaster),
+        new(27, "PitMouth", false, p => p.FillVerticalGradient(0, 0, S, S, PitDark.WithAlpha(0.35f), PitDark)),
+        new(28, "PitDepth", false, p => p.FillRectangle(0, 0, S, S, PitDark)),
     ];
+
+    // The theme's darkness: a pit's shade runs into what lies below the level.
+    private static readonly Color PitDark = Color.FromBytes(12, 26, 18);
 
     private static readonly Color PipeCopper = Color.FromBytes(196, 122, 70);
     private static readonly Color PipeShade = Color.FromBytes(120, 70, 44);
@@ -166,6 +172,15 @@ public static class GreenhouseTheme
         p.FillRectangle(15, 0, 2, 28, Color.FromBytes(228, 230, 218));
         p.FillRectangle(8, 17, 16, 2, Color.FromBytes(228, 230, 218));
         p.DrawLine(new Vector2(11, 24), new Vector2(18, 9), 1.5f, Color.White.WithAlpha(0.45f));
+    }
+
+    private static void PaintShadedPlaster(PicturePainter p)
+    {
+        p.FillRectangle(0, 0, S, S, Color.FromBytes(150, 150, 138));
+        p.FillRectangle(0, 0, S, 1, Color.FromBytes(128, 128, 118));
+        p.FillRectangle(0, 16, S, 1, Color.FromBytes(128, 128, 118));
+        p.FillRectangle(16, 1, 1, 15, Color.FromBytes(136, 136, 126));
+        p.FillRectangle(6, 17, 1, 15, Color.FromBytes(136, 136, 126));
     }
 
     private static void PaintPottingBench(PicturePainter p)
