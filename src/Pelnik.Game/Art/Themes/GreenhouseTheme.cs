@@ -164,9 +164,7 @@ public static class GreenhouseTheme
     // A whitewashed wall in the shade inside the tiers, with an arched window on the glasshouse.
     private static void PaintShadedWall(PicturePainter p)
     {
-        p.FillRectangle(0, 0, S, S, Color.FromBytes(150, 150, 138));
-        p.FillRectangle(0, 0, S, 1, Color.FromBytes(128, 128, 118));
-        p.FillRectangle(0, 16, S, 1, Color.FromBytes(128, 128, 118));
+        PaintPlasterCourses(p);
         p.FillRectangle(8, 8, 16, 20, Color.FromBytes(130, 184, 176));
         p.FillCircle(16, 8, 8, Color.FromBytes(130, 184, 176));
         p.FillRectangle(15, 0, 2, 28, Color.FromBytes(228, 230, 218));
@@ -176,11 +174,17 @@ public static class GreenhouseTheme
 
     private static void PaintShadedPlaster(PicturePainter p)
     {
+        PaintPlasterCourses(p);
+        p.FillRectangle(16, 1, 1, 15, Color.FromBytes(136, 136, 126));
+        p.FillRectangle(6, 17, 1, 15, Color.FromBytes(136, 136, 126));
+    }
+
+    // Whitewash in the shade, in two courses.
+    private static void PaintPlasterCourses(PicturePainter p)
+    {
         p.FillRectangle(0, 0, S, S, Color.FromBytes(150, 150, 138));
         p.FillRectangle(0, 0, S, 1, Color.FromBytes(128, 128, 118));
         p.FillRectangle(0, 16, S, 1, Color.FromBytes(128, 128, 118));
-        p.FillRectangle(16, 1, 1, 15, Color.FromBytes(136, 136, 126));
-        p.FillRectangle(6, 17, 1, 15, Color.FromBytes(136, 136, 126));
     }
 
     private static void PaintPottingBench(PicturePainter p)
