@@ -69,19 +69,19 @@ public class LevelRunTests
         var panel = run.World.FindFirst<ControlPanelPuzzle>()!;
         var failures = 0;
         panel.onFailure.Add(() => failures++);
-        // The clock at the start slows time for the jump over the spikes before the first ladder;
-        // then up both ladders to the gem shelves: the first caught jumping past it, the second
-        // caught jumping off the wall. At the gate the panel reads OFF ON OFF: the first switch is
-        // walked onto, the middle one jumped, the last one landed on, and the gate opens. The seesaw
-        // over the pit beyond is jumped onto and tips under the player's weight to the far side.
+        // The clock past the first checkpoint slows time for the jump over the spikes before the
+        // shelf ladder. At the gate on the top floor the panel reads OFF ON OFF: the first switch
+        // is walked onto, the middle one jumped, the last one landed on, and the gate opens. The
+        // seesaw over the pit at the foot of the stairs is jumped onto and tips under the
+        // player's weight to the far side. The route itself, with every gem, is Level4Route's.
         var riddenSeesaw = false;
-        run.PlayThrough(TIME_LIMIT,
-            (r, _) => riddenSeesaw |= r.Controller.HandedOver && r.World.FindFirst<Seesaw>()!.Tilt < 0f,
-            (r, _) => slowAtSpikes |= r.X > 14f && r.X < 15.5f && r.World.Time.TimeScale < 1f,
-            PlayerDriver.JumpBetween(13.3f, 13.6f),
-            PlayerDriver.ClimbLadder(17f, 1.9f, 7.75f),
-            PlayerDriver.ClimbLadder(39f, 3.9f, 10.75f),
-            PlayerDriver.JumpBetween(57.5f, 57.9f));
+        run.Stepped += () =>
+        {
+            riddenSeesaw |= run.Controller.HandedOver && run.World.FindFirst<Seesaw>()!.Tilt < 0f;
+            slowAtSpikes |= run.X > Level4Route.SPIKES - 0.3f && run.X < Level4Route.SPIKES + 1.2f && run.World.Time.TimeScale < 1f;
+        };
+        Level4Route.TakeEverything(run);
+        Assert.True(run.Frames * FRAME < TIME_LIMIT, run.Where);
         AssertFinished(run);
         Assert.True(slowAtSpikes);
         Assert.Equal(1f, run.World.Time.TimeScale);

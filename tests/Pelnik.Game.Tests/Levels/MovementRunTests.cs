@@ -101,8 +101,8 @@ public class MovementRunTests
     public void Level4sBlockIsClimbedByItsLedge()
     {
         var run = PlayerDriver.Play("Level4");
-        // Past the first ladder on the ground, over the spikes, and at the stone block.
-        var states = PlayPast(run, r => r.X > 31f && r.Y > 4.9f && r.Grounded, PlayerDriver.JumpBetween(13.3f, 13.6f));
+        // Out of the shed its floor switch opened, and up the block beyond the box by its ledge.
+        var states = PlayPast(run, r => r.X > 28f && r.Y > 4.9f && r.Grounded);
 
         Assert.Contains(MovementState.Gripping, states);
     }

@@ -38,7 +38,7 @@ public static class GreenhouseTheme
             new BackdropLayer("Leaves", 512, 512, PaintLeaves) { Placement = LayerPlacement.Fill, Parallax = 0.5f, Height = 8f, Drift = new Vector2(0.4f, -0.55f) },
         ],
         Grade = Color.FromBytes(246, 255, 240),
-        Darkness = Color.FromBytes(12, 26, 18),
+        Darkness = PitDark,
         Backlight = Color.White.WithAlpha(0.18f),
         Finish = new FinishColors(Painted, Whitewash, Color.FromBytes(250, 250, 240), Terracotta, Color.FromBytes(240, 255, 200)),
     };
@@ -61,7 +61,163 @@ public static class GreenhouseTheme
         new(13, "Trellis", false, PaintTrellis),
         new(14, "Pool", false, p => Liquid(p, Color.FromBytes(110, 190, 180, 210), Color.FromBytes(50, 120, 120, 230))),
         new(15, "Seedling", false, p => Blades(p, MossDark, LeafLight, 10)),
+        new(16, "HeatingPipe", false, PaintHeatingPipe),
+        new(17, "PipeRiser", false, PaintPipeRiser),
+        new(18, "Ivy", false, PaintIvy),
+        new(19, "PalmFronds", false, PaintPalmFronds),
+        new(20, "GlassRoof", true, PaintGlassRoof),
+        new(21, "Valve", false, PaintValve),
+        new(22, "Sprinkler", false, PaintSprinkler),
+        new(23, "ShadedWall", false, PaintShadedWall),
+        new(24, "PottingBench", false, PaintPottingBench),
+        new(25, "Brambles", false, PaintBrambles),
+        new(26, "ShadedPlaster", false, PaintShadedPlaster),
+        new(27, "PitMouth", false, p => p.FillVerticalGradient(0, 0, S, S, PitDark.WithAlpha(0.35f), PitDark)),
+        new(28, "PitDepth", false, p => p.FillRectangle(0, 0, S, S, PitDark)),
     ];
+
+    // The theme's darkness: a pit's shade runs into what lies below the level.
+    private static readonly Color PitDark = Color.FromBytes(12, 26, 18);
+
+    private static readonly Color PipeCopper = Color.FromBytes(196, 122, 70);
+    private static readonly Color PipeShade = Color.FromBytes(120, 70, 44);
+    private static readonly Color PipeGlint = Color.FromBytes(244, 196, 140);
+
+    // Two hot-water pipes along the foot of a wall, on brackets.
+    private static void PaintHeatingPipe(PicturePainter p)
+    {
+        foreach (var y in new[] { 18f, 25f })
+        {
+            p.FillRectangle(0, y, S, 5, PipeCopper);
+            p.FillRectangle(0, y + 4, S, 1, PipeShade);
+            p.FillRectangle(0, y + 1, S, 1, PipeGlint);
+        }
+
+        p.FillRectangle(14, 16, 4, 16, Color.FromBytes(70, 70, 64));
+    }
+
+    private static void PaintPipeRiser(PicturePainter p)
+    {
+        p.FillRectangle(12, 0, 8, S, PipeCopper);
+        p.FillRectangle(18, 0, 2, S, PipeShade);
+        p.FillRectangle(13, 0, 1.5f, S, PipeGlint);
+        p.FillRectangle(10, 12, 12, 4, PipeShade);
+    }
+
+    private static void PaintValve(PicturePainter p)
+    {
+        PaintPipeRiser(p);
+        p.FillCircle(16, 14, 9, Color.FromBytes(196, 52, 46));
+        p.FillCircle(16, 14, 6, PipeCopper);
+        p.DrawLine(new Vector2(8, 14), new Vector2(24, 14), 2.5f, Color.FromBytes(196, 52, 46));
+        p.DrawLine(new Vector2(16, 6), new Vector2(16, 22), 2.5f, Color.FromBytes(196, 52, 46));
+        p.FillCircle(16, 14, 2.5f, PipeShade);
+    }
+
+    // A misting pipe under a ledge, a nozzle and its fan of spray.
+    private static void PaintSprinkler(PicturePainter p)
+    {
+        p.FillRectangle(0, 1, S, 4, Color.FromBytes(120, 130, 124));
+        p.FillRectangle(0, 1, S, 1, Color.FromBytes(200, 210, 204));
+        p.FillRectangle(14, 5, 4, 4, Color.FromBytes(90, 96, 92));
+        for (var i = -3; i <= 3; i++)
+            p.DrawLine(new Vector2(16, 10), new Vector2(16 + i * 4.5f, 28), 1, Color.White.WithAlpha(0.32f - MathF.Abs(i) * 0.06f));
+    }
+
+    // Ivy hanging from a ledge, thinning out downwards.
+    private static void PaintIvy(PicturePainter p)
+    {
+        foreach (var (x, length) in new[] { (5f, 30f), (14f, 20f), (24f, 27f) })
+        {
+            p.DrawLine(new Vector2(x, 0), new Vector2(x + 2, length), 1.5f, MossDark);
+            for (var y = 3f; y < length; y += 6f)
+            {
+                var side = ((int)y / 6) % 2 == 0 ? -3f : 3f;
+                p.FillEllipse(x + 1 + side, y, 3.2f, 2.2f, y % 12 < 6 ? Leaf : LeafLight);
+            }
+        }
+    }
+
+    // The crown of a potted palm: fronds fanning out from a stem at the tile's foot.
+    private static void PaintPalmFronds(PicturePainter p)
+    {
+        p.FillRectangle(14.5f, 18, 3, 14, Color.FromBytes(120, 92, 60));
+        foreach (var (tipX, tipY, light) in new[] { (0f, 18f, false), (4f, 6f, true), (14f, 1f, false), (26f, 4f, true), (32f, 16f, false), (22f, 12f, false), (8f, 13f, true) })
+        {
+            var from = new Vector2(16, 19);
+            var tip = new Vector2(tipX, tipY);
+            p.DrawLine(from, tip, 3.5f, light ? LeafLight : Leaf);
+            p.DrawLine(Vector2.Lerp(from, tip, 0.2f), tip, 1, MossDark);
+        }
+    }
+
+    // The glazed roof: a cast-iron ridge bar over panes catching the light.
+    private static void PaintGlassRoof(PicturePainter p)
+    {
+        p.FillRectangle(0, 0, S, S, Color.FromBytes(200, 236, 232, 150));
+        p.FillRectangle(0, S - 7, S, 7, Color.FromBytes(60, 96, 80));
+        p.FillRectangle(0, S - 7, S, 1.5f, Color.FromBytes(120, 160, 140));
+        p.FillRectangle(0, 0, 3, S, Color.FromBytes(60, 96, 80));
+        p.DrawLine(new Vector2(8, 20), new Vector2(18, 4), 2, Color.White.WithAlpha(0.7f));
+    }
+
+    // A whitewashed wall in the shade inside the tiers, with an arched window on the glasshouse.
+    private static void PaintShadedWall(PicturePainter p)
+    {
+        PaintPlasterCourses(p);
+        p.FillRectangle(8, 8, 16, 20, Color.FromBytes(130, 184, 176));
+        p.FillCircle(16, 8, 8, Color.FromBytes(130, 184, 176));
+        p.FillRectangle(15, 0, 2, 28, Color.FromBytes(228, 230, 218));
+        p.FillRectangle(8, 17, 16, 2, Color.FromBytes(228, 230, 218));
+        p.DrawLine(new Vector2(11, 24), new Vector2(18, 9), 1.5f, Color.White.WithAlpha(0.45f));
+    }
+
+    private static void PaintShadedPlaster(PicturePainter p)
+    {
+        PaintPlasterCourses(p);
+        p.FillRectangle(16, 1, 1, 15, Color.FromBytes(136, 136, 126));
+        p.FillRectangle(6, 17, 1, 15, Color.FromBytes(136, 136, 126));
+    }
+
+    // Whitewash in the shade, in two courses.
+    private static void PaintPlasterCourses(PicturePainter p)
+    {
+        p.FillRectangle(0, 0, S, S, Color.FromBytes(150, 150, 138));
+        p.FillRectangle(0, 0, S, 1, Color.FromBytes(128, 128, 118));
+        p.FillRectangle(0, 16, S, 1, Color.FromBytes(128, 128, 118));
+    }
+
+    private static void PaintPottingBench(PicturePainter p)
+    {
+        var wood = Color.FromBytes(150, 108, 70);
+        var dark = Color.FromBytes(104, 72, 48);
+        p.FillRectangle(0, 14, S, 4, wood);
+        p.FillRectangle(0, 17, S, 1, dark);
+        p.FillRectangle(3, 18, 3, 14, dark);
+        p.FillRectangle(26, 18, 3, 14, dark);
+        p.FillRectangle(0, 26, S, 2, dark);
+        p.FillRoundedRectangle(8, 6, 8, 8, 2, Terracotta);
+        p.FillTriangle(new Vector2(10, 6), new Vector2(12, 0), new Vector2(14, 6), LeafLight);
+        p.FillRoundedRectangle(19, 9, 7, 5, 1, Color.FromBytes(120, 150, 170));
+    }
+
+    // Thorny canes beside a spike bed: dark, barbed, meant to be kept away from.
+    private static void PaintBrambles(PicturePainter p)
+    {
+        var cane = Color.FromBytes(92, 40, 52);
+        var thorn = Color.FromBytes(230, 220, 200);
+        foreach (var (a, b) in new[] { (new Vector2(2, S), new Vector2(12, 8)), (new Vector2(10, S), new Vector2(26, 4)), (new Vector2(20, S), new Vector2(31, 14)) })
+        {
+            p.DrawLine(a, b, 2.5f, cane);
+            for (var t = 0.2f; t < 1f; t += 0.2f)
+            {
+                var at = Vector2.Lerp(a, b, t);
+                p.FillTriangle(at, at + new Vector2(-3, -1), at + new Vector2(-1, -4), thorn);
+            }
+        }
+
+        p.FillEllipse(26, 6, 3, 2, Color.FromBytes(200, 40, 70));
+    }
 
     private static void PaintLoam(PicturePainter p)
     {

@@ -3,7 +3,7 @@ using static Pelnik.Game.Sounds.Notes;
 
 namespace Pelnik.Game.Sounds.Themes;
 
-/// <summary>The greenhouse's tune: a gentle waltz in G, a breathy flute over soft chords, three beats a bar.</summary>
+/// <summary>The greenhouse's tune: a gentle waltz in G, a breathy flute over soft chords, three beats a bar, glass chiming now and then.</summary>
 internal static class GreenhouseMusic
 {
     public const string NAME = "music-greenhouse";
@@ -30,6 +30,9 @@ internal static class GreenhouseMusic
             (12, 2, E5), (14, 1, G5), (15, 1, E5), (16, 2, C5), (18, 2, D5), (20, 1, FS4), (21, 3, G4),
         ];
         foreach (var (beat, length, note) in melody) bed.Note(beat, length * 0.95f, note, Waveform.Triangle, 0.1f);
+
+        // Glass ringing under the roof: a high chime on the last beat of every other bar.
+        for (var bar = 1; bar < chords.Length; bar += 2) bed.Note(bar * 3f + 2f, 0.5f, chords[bar][2] + 12, Waveform.Sine, 0.035f);
         return bed.ToClip(NAME);
     }
 }
