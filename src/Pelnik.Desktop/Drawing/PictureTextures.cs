@@ -204,6 +204,8 @@ internal sealed class PictureTextures : IDisposable
         // Painting ahead, on another thread: its result is as good as painting it here.
         entry.Ahead?.Wait();
         entry.Ahead = null;
+        // Shown before baking ahead came back for it: it is no longer ahead.
+        _ahead.Remove(entry);
         if (entry.Painted == null && entry.Problem == null) TryPaint(entry);
         var painted = entry.Painted;
         entry.Painted = null;

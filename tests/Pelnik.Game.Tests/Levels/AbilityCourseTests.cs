@@ -15,18 +15,17 @@ namespace Pelnik.Game.Tests.Levels;
 /// <summary>
 /// Level3 is the ability course: three walls higher than a jump, each passed only with one of the
 /// player's abilities. A box to carry and set down before the first, a block to push against the
-/// second, a block to pull away from the second towards the third; past the third a pillar, with
-/// a ball to kick under it into a slot, which firms up a plank to climb the pillar by.
+/// second, a block to pull away from the shaft's side towards the third; in the last hall a
+/// pillar, with a ball to kick under it into a slot, which firms up a plank to climb the pillar by.
 /// </summary>
 public class AbilityCourseTests
 {
     private const string SCENE = "Level3";
 
     private const float WALL_1 = Level3Route.WALL_1;
-    private const float WALL_2 = Level3Route.WALL_2;
     private const float WALL_3 = Level3Route.WALL_3;
-    private const float PILLAR = 46.5f;
-    private const float SLOT = 48f;
+    private const float PILLAR = 146.5f;
+    private const float SLOT = 148f;
 
     /// <summary>
     /// Keys only, as a person plays: carry the box to the first wall and climb it, push the block
@@ -80,14 +79,14 @@ public class AbilityCourseTests
     }
 
     /// <summary>
-    /// The pull as a person tries it, from the floor past the second wall: walk back to the block,
+    /// The pull as a person tries it, from the shaft's floor: walk back to the block,
     /// press F, hold the arrow away from it for two seconds.
     /// </summary>
     [Fact]
     public void APersonsPullMovesTheBlockTwoUnits()
     {
         var run = PlayerDriver.Play(SCENE, seed: 3);
-        run.Hero.Transform.Position = new Vector3(WALL_2 + 6f, 2f, 0f);
+        run.Hero.Transform.Position = new Vector3(Level3Route.SHAFT + 2f, 2f, 0f);
         Assert.True(run.WaitUntilGrounded());
         var block = run.World.FindFirst<Pullable>()!.Transform;
         var start = block.Position.X;
@@ -102,13 +101,13 @@ public class AbilityCourseTests
     }
 
     /// <summary>
-    /// Walking and jumping alone, from the start or from the top of the second wall (a running
-    /// jump off its edge too): the next wall is higher than a jump, and the pull block, untouched,
-    /// is too far from the third wall to climb it from.
+    /// Walking and jumping alone, from the start or from the corridor out of the boiler room (a
+    /// drop into the shaft past the pull block): the next wall is higher than a jump, and the pull
+    /// block, untouched, is too far from the third wall to climb it from.
     /// </summary>
     [Theory]
     [InlineData(3f, 2f, WALL_1)]
-    [InlineData(WALL_2 + 1f, 5f, WALL_3)]
+    [InlineData(Level3Route.SHAFT - 4f, 4f, WALL_3)]
     public void AWallStopsAPlayerWhoOnlyWalksAndJumps(float startX, float startY, float wall)
     {
         var run = PlayerDriver.Play(SCENE, seed: 3);
@@ -132,7 +131,7 @@ public class AbilityCourseTests
     }
 
     /// <summary>
-    /// Past the third wall, walking and jumping: with the ball gone the pillar stops the player for
+    /// In the last hall, walking and jumping: with the ball gone the pillar stops the player for
     /// good; with it, the walk kicks the ball under the pillar into its slot and the level ends.
     /// </summary>
     [Theory]
@@ -143,7 +142,7 @@ public class AbilityCourseTests
         var run = PlayerDriver.Play(SCENE, seed: 3);
         var ball = run.World.FindFirst<Kickable>()!.Object;
         if (!withBall) ball.Destroy();
-        run.Hero.Transform.Position = new Vector3(WALL_3 + 3.5f, 2f, 0f);
+        run.Hero.Transform.Position = new Vector3(Level3Route.LAST_HALL + 2f, 2f, 0f);
         var farthest = 0f;
         run.Stepped += () => farthest = MathF.Max(farthest, run.X);
 

@@ -61,7 +61,175 @@ public static class WorkshopTheme
         new(13, "BrassRail", false, p => Rail(p, Brass, BrassDark, pointed: false)),
         new(14, "Oil", false, p => Liquid(p, Color.FromBytes(70, 60, 80, 220), Color.FromBytes(30, 24, 36, 240))),
         new(15, "Valve", false, PaintValve),
+        new(16, "Pipe", false, p => PaintPipe(p, across: true)),
+        new(17, "PipeUp", false, p => PaintPipe(p, across: false)),
+        new(18, "PipeBend", false, PaintPipeBend),
+        new(19, "PipeFlange", false, PaintFlange),
+        new(20, "FurnaceWindow", false, PaintFurnaceWindow),
+        new(21, "Chain", false, PaintChain),
+        new(22, "ToolBoard", false, PaintToolBoard),
+        new(23, "JarShelf", false, PaintJarShelf),
+        new(24, "Tank", false, p => PaintTank(p, top: false)),
+        new(25, "TankTop", false, p => PaintTank(p, top: true)),
+        new(26, "Girder", false, PaintGirder),
+        new(27, "Grating", true, p => Grate(p, Iron, IronDark, Color.FromBytes(30, 22, 20))),
+        new(28, "WarningPlate", true, PaintWarningPlate),
+        new(29, "Roof", true, PaintRoof),
+        new(30, "Chimney", false, PaintChimney),
+        new(31, "Lamp", false, PaintLamp),
     ];
+
+    // A copper pipe through the middle of the cell, with its shine; bends and flanges join runs.
+    private static void PaintPipe(PicturePainter p, bool across)
+    {
+        if (across)
+        {
+            p.FillRectangle(0, 10, S, 12, CopperDark);
+            p.FillRectangle(0, 11, S, 9, Copper);
+            p.FillRectangle(0, 13, S, 2.5f, Color.White.WithAlpha(0.35f));
+        }
+        else
+        {
+            p.FillRectangle(10, 0, 12, S, CopperDark);
+            p.FillRectangle(11, 0, 9, S, Copper);
+            p.FillRectangle(13, 0, 2.5f, S, Color.White.WithAlpha(0.35f));
+        }
+    }
+
+    // From the left edge round to the bottom edge; flipped in the map for the other three turns.
+    private static void PaintPipeBend(PicturePainter p)
+    {
+        p.FillRectangle(0, 10, 16, 12, CopperDark);
+        p.FillRectangle(10, 16, 12, 16, CopperDark);
+        p.FillCircle(16, 16, 6, CopperDark);
+        p.FillRectangle(0, 11, 16, 9, Copper);
+        p.FillRectangle(11, 16, 9, 16, Copper);
+        p.FillCircle(16, 16, 4.5f, Copper);
+        p.FillRectangle(0, 13, 14, 2.5f, Color.White.WithAlpha(0.35f));
+        p.FillRoundedRectangle(8, 8, 16, 16, 4, BrassDark);
+        p.FillRoundedRectangle(9.5f, 9.5f, 13, 13, 3, Brass);
+    }
+
+    private static void PaintFlange(PicturePainter p)
+    {
+        PaintPipe(p, across: true);
+        p.FillRoundedRectangle(11, 6, 10, 20, 2, BrassDark);
+        p.FillRoundedRectangle(12.5f, 7, 7, 18, 2, Brass);
+        p.FillCircle(16, 9, 1.2f, BrassDark);
+        p.FillCircle(16, 23, 1.2f, BrassDark);
+    }
+
+    // A round window into a furnace, glowing orange behind its bars.
+    private static void PaintFurnaceWindow(PicturePainter p)
+    {
+        p.FillCircle(16, 16, 14, IronDark);
+        p.FillRadialGradient(16, 16, 11, Color.FromBytes(255, 220, 120), Color.FromBytes(220, 70, 30));
+        p.DrawLine(new Vector2(11, 6), new Vector2(11, 26), 2, IronDark);
+        p.DrawLine(new Vector2(16, 5), new Vector2(16, 27), 2, IronDark);
+        p.DrawLine(new Vector2(21, 6), new Vector2(21, 26), 2, IronDark);
+        p.OutlineCircle(16, 16, 12.5f, 2.5f, Brass);
+    }
+
+    private static void PaintChain(PicturePainter p)
+    {
+        for (var y = 0f; y < S; y += 8f)
+        {
+            p.OutlineRectangle(13, y + 0.5f, 6, 7, 1.6f, IronDark);
+            p.FillRectangle(15.2f, y + 4, 1.6f, 4, Iron);
+        }
+    }
+
+    // A pegboard with a spanner, a hammer and a saw hung on it.
+    private static void PaintToolBoard(PicturePainter p)
+    {
+        p.FillRectangle(1, 2, 30, 28, Color.FromBytes(132, 96, 64));
+        for (var x = 5f; x < 30; x += 6f)
+        {
+            for (var y = 6f; y < 28; y += 6f) p.FillCircle(x, y, 0.8f, OakDark);
+        }
+
+        p.DrawLine(new Vector2(6, 6), new Vector2(9, 24), 2.5f, Iron);
+        p.OutlineCircle(6, 6, 2.5f, 1.8f, Iron);
+        p.FillRectangle(14, 8, 2, 18, OakDark);
+        p.FillRectangle(11, 6, 8, 4, IronDark);
+        p.FillTriangle(new Vector2(22, 8), new Vector2(28, 8), new Vector2(22, 26), Color.FromBytes(180, 184, 190));
+        p.FillRectangle(21, 6, 3, 5, OakDark);
+    }
+
+    // A shelf of jars, oil cans and a coil of wire.
+    private static void PaintJarShelf(PicturePainter p)
+    {
+        p.FillRectangle(0, 24, S, 4, OakDark);
+        p.FillRectangle(0, 24, S, 1.5f, Oak);
+        p.FillRoundedRectangle(2, 12, 8, 12, 2, Color.FromBytes(150, 170, 120, 220));
+        p.FillRectangle(2, 10, 8, 3, OakDark);
+        p.FillRectangle(13, 14, 7, 10, ArtPalette.Red);
+        p.FillRectangle(15, 10, 3, 4, BrassDark);
+        p.OutlineCircle(26, 19, 4, 2, Copper);
+    }
+
+    // A tall copper tank, riveted, with a gauge glass; its top is domed.
+    private static void PaintTank(PicturePainter p, bool top)
+    {
+        var y = top ? 12f : 0f;
+        if (top) p.FillEllipse(16, 14, 14, 6, CopperDark);
+        p.FillHorizontalGradient(2, y, 28, S - y, Color.Lerp(Copper, Color.White, 0.15f), CopperDark);
+        p.FillRectangle(2, y, 28, 2, BrassDark);
+        p.FillCircle(6, y + 4, 1, BrassDark);
+        p.FillCircle(26, y + 4, 1, BrassDark);
+        if (top)
+        {
+            p.FillEllipse(16, 12, 13, 5, Copper);
+            p.FillRectangle(14, 2, 4, 10, BrassDark);
+        }
+        else
+        {
+            p.FillRectangle(22, 6, 4, 20, Color.FromBytes(170, 210, 200, 200));
+            p.FillRectangle(22, 16, 4, 10, Color.FromBytes(80, 150, 150, 220));
+        }
+    }
+
+    // An iron girder with a lattice, under the roof.
+    private static void PaintGirder(PicturePainter p)
+    {
+        p.FillRectangle(0, 4, S, 4, IronDark);
+        p.FillRectangle(0, 24, S, 4, IronDark);
+        p.DrawLine(new Vector2(0, 24), new Vector2(16, 8), 2.5f, Iron);
+        p.DrawLine(new Vector2(16, 8), new Vector2(32, 24), 2.5f, Iron);
+        p.FillRectangle(0, 4, S, 1.2f, Color.White.WithAlpha(0.2f));
+    }
+
+    private static void PaintWarningPlate(PicturePainter p)
+    {
+        Plate(p, Iron, IronDark);
+        Stripes(p, 4, 10, Color.FromBytes(240, 190, 40), Color.FromBytes(40, 34, 30));
+    }
+
+    // The roof: dark beams over riveted plate.
+    private static void PaintRoof(PicturePainter p)
+    {
+        Plate(p, IronDark, Silhouette);
+        p.FillRectangle(0, 26, S, 6, Color.FromBytes(60, 40, 34));
+        p.FillRectangle(0, 26, S, 1.5f, Color.FromBytes(90, 62, 48));
+    }
+
+    // A flue going up through the roof, sooty at its mouth.
+    private static void PaintChimney(PicturePainter p)
+    {
+        Bricks(p, Color.FromBytes(120, 60, 48), Mortar, 4, 1, 1f);
+        p.FillVerticalGradient(0, 0, S, 12, Color.FromBytes(20, 14, 12, 220), Color.FromBytes(20, 14, 12, 0));
+    }
+
+    // A caged bulb on the wall, with its warm halo.
+    private static void PaintLamp(PicturePainter p)
+    {
+        p.FillRadialGradient(16, 16, 16, Lamp.WithAlpha(0.55f), Lamp.WithAlpha(0f));
+        p.FillRectangle(12, 0, 8, 6, BrassDark);
+        p.FillCircle(16, 15, 6.5f, Lamp);
+        p.FillCircle(14, 13, 2, Color.White.WithAlpha(0.8f));
+        p.OutlineCircle(16, 15, 7, 1.5f, IronDark);
+        p.DrawLine(new Vector2(16, 6), new Vector2(16, 22), 1.2f, IronDark);
+    }
 
     private static void PaintFloorboards(PicturePainter p)
     {

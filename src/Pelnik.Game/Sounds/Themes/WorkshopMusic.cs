@@ -3,7 +3,11 @@ using static Pelnik.Game.Sounds.Notes;
 
 namespace Pelnik.Game.Sounds.Themes;
 
-/// <summary>The workshop's tune: a clockwork oompah in F, ticking and tocking, with a knock of metal at the end of every bar.</summary>
+/// <summary>
+/// The workshop's tune: a clockwork oompah in F, ticking and tocking, a press thumping on every
+/// bar's first beat and a knock of metal at its end, a valve letting off steam every other bar,
+/// and the steam whistle blowing two notes as the loop comes round.
+/// </summary>
 internal static class WorkshopMusic
 {
     public const string NAME = "music-workshop";
@@ -26,7 +30,13 @@ internal static class WorkshopMusic
             }
 
             bed.Clank(at + 3.5f, 0.12f, 110 + bar);
+            bed.Thump(at, 0.1f);
+            if (bar % 2 == 1) bed.Whoosh(at + 2.5f, 1f, 0.05f, 0.8f, 130 + bar);
         }
+
+        // The whistle: a sixth sounded together, softly, over the last bar's second half.
+        bed.Note(30f, 1.6f, A5, Waveform.Sine, 0.035f);
+        bed.Note(30f, 1.6f, F5, Waveform.Sine, 0.035f);
 
         for (var half = 0; half < 64; half++) bed.Tick(half * 0.5f, half % 2 == 0 ? 0.09f : 0.05f, 100 + half % 2);
         int[] lead =
