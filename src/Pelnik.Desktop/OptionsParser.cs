@@ -19,6 +19,9 @@ internal static class OptionsParser
           --measure           print when each start-up phase ended, then frames per second and peak memory
           --check-levels [DIR]  check every level file of DIR (the shipped levels by default), print each problem and quit
           --write-tileset DIR   write the game's tileset (PNG and .tsj) into DIR for Tiled, and quit
+          --watch             reload the running level when its map or the tileset changes (F5 reloads at once);
+                              maps come from the source tree's src/Pelnik.Game/Levels/Maps when there is one
+          --maps DIR          read the level maps from DIR
           --soak MINUTES      run headless for MINUTES with random input on every screen, print the memory, and quit
           --help              show this text
         """;
@@ -59,6 +62,13 @@ internal static class OptionsParser
                     break;
                 case "--bench-floor":
                     options.BenchFloor = true;
+                    break;
+                case "--watch":
+                    options.Watch = true;
+                    break;
+                case "--maps":
+                    if (!TakeText(args, ref i, inlineValue, word, out var maps, out error)) return false;
+                    options.Maps = maps;
                     break;
                 case "--data-dir":
                     if (!TakeText(args, ref i, inlineValue, word, out var dir, out error)) return false;
@@ -106,7 +116,7 @@ internal static class OptionsParser
                     return false;
             }
 
-            if (inlineValue != null && word is "--help" or "-h" or "--headless" or "--mute" or "--no-vsync" or "--measure" or "--bench-floor")
+            if (inlineValue != null && word is "--help" or "-h" or "--headless" or "--mute" or "--no-vsync" or "--measure" or "--bench-floor" or "--watch")
             {
                 error = $"option '{word}' takes no value";
                 return false;
