@@ -22,6 +22,8 @@ internal static class OptionsParser
           --watch             reload the running level when its map or the tileset changes (F5 reloads at once);
                               maps come from the source tree's src/Pelnik.Game/Levels/Maps when there is one
           --maps DIR          read the level maps from DIR
+          --contact-sheet FILE  run each level in a window (420 frames, or --frames) and lay their last frames
+                              out three to a row in the PNG FILE, and quit
           --soak MINUTES      run headless for MINUTES with random input on every screen, print the memory, and quit
           --help              show this text
         """;
@@ -90,6 +92,10 @@ internal static class OptionsParser
                     options.CheckLevels = true;
                     if (inlineValue != null) options.CheckLevelsDirectory = inlineValue;
                     else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) options.CheckLevelsDirectory = args[++i];
+                    break;
+                case "--contact-sheet":
+                    if (!TakeText(args, ref i, inlineValue, word, out var sheet, out error)) return false;
+                    options.ContactSheet = sheet;
                     break;
                 case "--write-tileset":
                     if (!TakeText(args, ref i, inlineValue, word, out var tilesetDir, out error)) return false;

@@ -23,7 +23,7 @@ public class OptionsParserTests
     public void EveryOptionIsRead()
     {
         var o = Parse("--data-dir", "/tmp/p", "--scene", "Level 1", "--frames", "120", "--screenshot", "out.png",
-            "--headless", "--seed", "-7", "--mute", "--help", "--no-vsync", "--measure", "--watch", "--maps", "my maps");
+            "--headless", "--seed", "-7", "--mute", "--help", "--no-vsync", "--measure", "--watch", "--maps", "my maps", "--contact-sheet", "sheet.png");
 
         Assert.Equal("/tmp/p", o.DataDirectory);
         Assert.Equal("Level 1", o.Scene);
@@ -37,6 +37,7 @@ public class OptionsParserTests
         Assert.True(o.Measure);
         Assert.True(o.Watch);
         Assert.Equal("my maps", o.Maps);
+        Assert.Equal("sheet.png", o.ContactSheet);
     }
 
     [Fact]
@@ -96,7 +97,7 @@ public class OptionsParserTests
     [Fact]
     public void TheUsageNamesEveryPublicOption()
     {
-        foreach (var option in new[] { "--data-dir", "--scene", "--frames", "--screenshot", "--headless", "--seed", "--mute", "--no-vsync", "--measure", "--check-levels", "--write-tileset", "--watch", "--maps", "--help" })
+        foreach (var option in new[] { "--data-dir", "--scene", "--frames", "--screenshot", "--headless", "--seed", "--mute", "--no-vsync", "--measure", "--check-levels", "--write-tileset", "--watch", "--maps", "--contact-sheet", "--help" })
         {
             Assert.Contains(option, OptionsParser.USAGE);
         }
