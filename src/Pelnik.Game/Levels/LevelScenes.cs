@@ -147,7 +147,7 @@ public sealed class LevelScenes
     // map read and checked, the game's sounds made and handed to the sound device.
     private IEnumerable<float> Prepare(string name)
     {
-        _prepared = _reread is { } reread && reread.Name == name ? reread : TryLoad(name) is { } loaded ? (name, loaded) : null;
+        _prepared = _reread is { } reread && reread.Name == name ? reread : (name, Read(name));
         _reread = null;
         yield return 0.4f;
         if (_prepared is { } plan && plan.Result.Plan is { } planned) _world.Audio.Backend.Load(LevelThemes.MusicOf(LevelThemes.Of(planned.Settings)));
@@ -160,37 +160,13 @@ public sealed class LevelScenes
         }
     }
 
-    // A map that throws is left to the build, which turns the player back with its notice.
-    private LevelLoadResult? TryLoad(string name)
-    {
-        try
-        {
-            return LevelLoader.Load(PathOf(name, _directory), _registry, _tilesets, _directory);
-        }
-        catch (Exception)
-        {
-            return null;
-        }
-    }
-
     private void Build(Scene scene, string name)
     {
-        var path = PathOf(name, _directory);
         var prepared = _prepared is { } ready && ready.Name == name ? ready.Result : null;
         _prepared = null;
         var carried = _carried;
         _carried = null;
-        LevelLoadResult result;
-        try
-        {
-            result = prepared ?? LevelLoader.Load(path, _registry, _tilesets, _directory);
-        }
-        catch (Exception ex)
-        {
-            FailWith(name, new LevelProblem(Path.GetFileName(path), null, $"cannot be read: {ex.GetType().Name}: {ex.Message}"), carried);
-            return;
-        }
-
+        var result = prepared ?? Read(name);
         if (!result.Succeeded)
         {
             foreach (var p in result.Problems) _world.Log.Error(p.ToString());
@@ -227,17 +203,7 @@ public sealed class LevelScenes
     /// </summary>
     private void Reload(string name, LevelSnapshot carried)
     {
-        var path = PathOf(name, _directory);
-        LevelLoadResult result;
-        try
-        {
-            result = LevelLoader.Load(path, _registry, _tilesets, _directory);
-        }
-        catch (Exception ex)
-        {
-            result = new LevelLoadResult(null, [new LevelProblem(Path.GetFileName(path), null, $"cannot be read: {ex.GetType().Name}: {ex.Message}")]);
-        }
-
+        var result = Read(name);
         if (!result.Succeeded)
         {
             foreach (var p in result.Problems) _world.Log.Error(p.ToString());
@@ -247,10 +213,24 @@ public sealed class LevelScenes
 
         // Unpaused the way the pause screen's reload does it, so the new level does not start under a pause.
         if (LevelManager.Of(_world) is { Paused: true }) _world.Bus.Publish(new GameEvent(GameEventType.Pause, this));
-        _world.Log.Info($"{Path.GetFileName(path)} changed; the level is reloaded.");
+        _world.Log.Info($"{Path.GetFileName(PathOf(name, _directory))} changed; the level is reloaded.");
         _reread = (name, result);
         _carried = carried;
         _world.Scenes.Load(name);
+    }
+
+    // A map that throws on the way in is a problem of its file like any other.
+    private LevelLoadResult Read(string name)
+    {
+        var path = PathOf(name, _directory);
+        try
+        {
+            return LevelLoader.Load(path, _registry, _tilesets, _directory);
+        }
+        catch (Exception ex)
+        {
+            return new LevelLoadResult(null, [new LevelProblem(Path.GetFileName(path), null, $"cannot be read: {ex.GetType().Name}: {ex.Message}")]);
+        }
     }
 
     private void FailWith(string name, LevelProblem problem, LevelSnapshot? carried)
