@@ -301,7 +301,7 @@ public sealed class LevelScenes
         var hud = GameplayHud.Build(scene, input);
         gui.Hud = hud.Object;
         // A reloaded level goes on where it was, without its opening.
-        if (carried == null && CameraPreview_S.Build(scene, hud.Joystick.Object, hud.ButtonGroup) is { } preview) LevelBackdrop.AddTo(preview, CAMERA_SIZE, SkyTint(settings.Background));
+        if (carried == null && CameraPreview_S.Build(scene, hud.Joystick.Object, hud.ButtonGroup) is { } preview) LevelBackdrop.AddTo(preview, CAMERA_SIZE, SkyTint(settings.Background), theme);
         gui.TimeSplash = SlowMotionOverlay.Build(scene);
         MessagePanel.Build(scene);
         gui.PauseScreen = SettingsWindowLayout.Build(scene, null, isPause: true).Object;
