@@ -1,7 +1,9 @@
 using Pelnik.Engine;
+using Pelnik.Engine.Platform;
 using Pelnik.Engine.Storage;
 using Pelnik.Desktop.Demo;
 using Pelnik.Game;
+using Pelnik.Game.Levels;
 
 namespace Pelnik.Desktop;
 
@@ -13,6 +15,14 @@ internal sealed class GameHost
 {
     public const float HEADLESS_FRAME_TIME = 1f / 60f;
     public const int HEADLESS_DEFAULT_FRAMES = 600;
+
+    /// <summary>Where the maps are in the repository, from its root.</summary>
+    public static readonly string SourceMapsPath = Path.Combine("src", "Pelnik.Game", "Levels", "Maps");
+
+    /// <summary>The files a level is read from, which --watch looks at.</summary>
+    public static readonly string[] MapPatterns = ["*.tmj", "*.tsj"];
+
+    private readonly IFileWatch? _watch;
 
     public GameHost(ProgramOptions options, bool logToConsole = true)
     {
@@ -28,7 +38,18 @@ internal sealed class GameHost
         });
         World.AttachFileLog();
         World.Audio.Muted = options.Mute;
-        GameContent.Register(World);
+        MapsDirectory = options.Maps != null ? Path.GetFullPath(options.Maps)
+            : options.Watch ? FindSourceMaps(Directory.GetCurrentDirectory(), AppContext.BaseDirectory) : null;
+        GameContent.Register(World, MapsDirectory);
+        if (options.Watch)
+        {
+            var folder = MapsDirectory ?? LevelScenes.ShippedDirectory;
+            // Headless runs step the folder with their frames, so what they see does not hang on the system's timing.
+            _watch = options.Headless ? new PollingFileWatch(folder, MapPatterns) : new SystemFileWatch(folder, World.Log, MapPatterns);
+            World.Services.Set(_watch);
+            World.Log.Info($"Watching the maps in {folder}: a level reloads when its map or the tileset changes, F5 reloads at once.");
+        }
+
         // The engine's showcase, for --scene Demo and the sprite benchmark; not part of the game.
         DemoPictures.Register(World.Pictures);
         DemoScene.Register(World);
@@ -37,6 +58,24 @@ internal sealed class GameHost
     public ProgramOptions Options { get; }
 
     public World World { get; }
+
+    /// <summary>The folder the level maps are read from; null for the shipped ones.</summary>
+    public string? MapsDirectory { get; }
+
+    /// <summary>The repository's maps folder above any of <paramref name="starts"/> (the nearest first), or null when none is.</summary>
+    public static string? FindSourceMaps(params string[] starts)
+    {
+        foreach (var start in starts)
+        {
+            for (var dir = new DirectoryInfo(Path.GetFullPath(start)); dir != null; dir = dir.Parent)
+            {
+                var maps = Path.Combine(dir.FullName, SourceMapsPath);
+                if (Directory.Exists(maps)) return maps;
+            }
+        }
+
+        return null;
+    }
 
     /// <summary>Loads the scene the command line named, or the game's start scene. False (logged) for an unknown name.</summary>
     public bool LoadStartScene()
@@ -71,5 +110,6 @@ internal sealed class GameHost
     {
         // An unchanged file is left as the player (or another run) left it.
         World.Preferences.SaveIfChanged();
+        _watch?.Dispose();
     }
 }

@@ -19,6 +19,11 @@ internal static class OptionsParser
           --measure           print when each start-up phase ended, then frames per second and peak memory
           --check-levels [DIR]  check every level file of DIR (the shipped levels by default), print each problem and quit
           --write-tileset DIR   write the game's tileset (PNG and .tsj) into DIR for Tiled, and quit
+          --watch             reload the running level when its map or the tileset changes (F5 reloads at once);
+                              maps come from the source tree's src/Pelnik.Game/Levels/Maps when there is one
+          --maps DIR          read the level maps from DIR
+          --contact-sheet FILE  run each level in a window (420 frames, or --frames) and lay their last frames
+                              out three to a row in the PNG FILE, and quit
           --soak MINUTES      run headless for MINUTES with random input on every screen, print the memory, and quit
           --help              show this text
         """;
@@ -60,6 +65,13 @@ internal static class OptionsParser
                 case "--bench-floor":
                     options.BenchFloor = true;
                     break;
+                case "--watch":
+                    options.Watch = true;
+                    break;
+                case "--maps":
+                    if (!TakeText(args, ref i, inlineValue, word, out var maps, out error)) return false;
+                    options.Maps = maps;
+                    break;
                 case "--data-dir":
                     if (!TakeText(args, ref i, inlineValue, word, out var dir, out error)) return false;
                     options.DataDirectory = dir;
@@ -80,6 +92,10 @@ internal static class OptionsParser
                     options.CheckLevels = true;
                     if (inlineValue != null) options.CheckLevelsDirectory = inlineValue;
                     else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) options.CheckLevelsDirectory = args[++i];
+                    break;
+                case "--contact-sheet":
+                    if (!TakeText(args, ref i, inlineValue, word, out var sheet, out error)) return false;
+                    options.ContactSheet = sheet;
                     break;
                 case "--write-tileset":
                     if (!TakeText(args, ref i, inlineValue, word, out var tilesetDir, out error)) return false;
@@ -106,7 +122,7 @@ internal static class OptionsParser
                     return false;
             }
 
-            if (inlineValue != null && word is "--help" or "-h" or "--headless" or "--mute" or "--no-vsync" or "--measure" or "--bench-floor")
+            if (inlineValue != null && word is "--help" or "-h" or "--headless" or "--mute" or "--no-vsync" or "--measure" or "--bench-floor" or "--watch")
             {
                 error = $"option '{word}' takes no value";
                 return false;

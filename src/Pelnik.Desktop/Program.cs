@@ -37,6 +37,8 @@ if (DisplayCheck.Problem() is { } problem)
     return 69;
 }
 
+if (options.ContactSheet is { } sheet) return ContactSheet.Run(options, sheet, Console.Out, Console.Error);
+
 if (options.BenchSprites is { } sprites) return SpriteBench.Run(options, sprites);
 
 if (options.BenchFloor) return SpriteBench.Floor(options.Frames ?? SpriteBench.FLOOR_FRAMES, measurements);

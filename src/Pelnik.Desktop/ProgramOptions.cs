@@ -46,6 +46,15 @@ internal sealed class ProgramOptions
     /// <summary>Run headless with random input for this many minutes, printing the memory, then quit.</summary>
     public int? SoakMinutes { get; set; }
 
+    /// <summary>Reload the running level when its map or the tileset changes on disk, or on F5.</summary>
+    public bool Watch { get; set; }
+
+    /// <summary>The folder the level maps are read from; null for the shipped ones (with --watch, the source tree's when there is one).</summary>
+    public string? Maps { get; set; }
+
+    /// <summary>Run each level in a window and lay their last frames out in this PNG, then quit.</summary>
+    public string? ContactSheet { get; set; }
+
     /// <summary>Write the tileset files into this folder, then quit.</summary>
     public string? WriteTileset { get; set; }
 }

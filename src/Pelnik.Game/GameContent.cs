@@ -28,13 +28,17 @@ public static class GameContent
         world.Scenes.LoadNow(scene);
     }
 
-    /// <summary>Registers everything over a fresh catalog (the run's live progress records) and applies the player's stored volumes and display mode.</summary>
-    public static GameCatalog Register(World world)
+    /// <summary>
+    /// Registers everything over a fresh catalog (the run's live progress records) and applies the
+    /// player's stored volumes and display mode. The level maps are read from <paramref name="maps"/>,
+    /// the shipped ones when null.
+    /// </summary>
+    public static GameCatalog Register(World world, string? maps = null)
     {
         var catalog = new GameCatalog();
         GamePictures.Register(world.Pictures);
         PlayerTemplates.Register(world, catalog.Characters);
-        LevelScenes.Register(world, catalog);
+        LevelScenes.Register(world, catalog, maps);
         LoadingScreenScene.Register(world);
         HomePageScene.Register(world, catalog);
         IntroScene.Register(world);

@@ -23,7 +23,7 @@ public class OptionsParserTests
     public void EveryOptionIsRead()
     {
         var o = Parse("--data-dir", "/tmp/p", "--scene", "Level 1", "--frames", "120", "--screenshot", "out.png",
-            "--headless", "--seed", "-7", "--mute", "--help", "--no-vsync", "--measure");
+            "--headless", "--seed", "-7", "--mute", "--help", "--no-vsync", "--measure", "--watch", "--maps", "my maps", "--contact-sheet", "sheet.png");
 
         Assert.Equal("/tmp/p", o.DataDirectory);
         Assert.Equal("Level 1", o.Scene);
@@ -35,6 +35,9 @@ public class OptionsParserTests
         Assert.True(o.Help);
         Assert.True(o.NoVsync);
         Assert.True(o.Measure);
+        Assert.True(o.Watch);
+        Assert.Equal("my maps", o.Maps);
+        Assert.Equal("sheet.png", o.ContactSheet);
     }
 
     [Fact]
@@ -83,6 +86,8 @@ public class OptionsParserTests
     [InlineData("'--data-dir' needs a value", "--data-dir=")]
     [InlineData("takes no value", "--headless=yes")]
     [InlineData("takes no value", "--no-vsync=1")]
+    [InlineData("takes no value", "--watch=yes")]
+    [InlineData("'--maps' needs a value", "--maps", "--watch")]
     public void BadWordsAreNamed(string expected, params string[] args)
     {
         Assert.False(OptionsParser.TryParse(args, out _, out var error));
@@ -92,7 +97,7 @@ public class OptionsParserTests
     [Fact]
     public void TheUsageNamesEveryPublicOption()
     {
-        foreach (var option in new[] { "--data-dir", "--scene", "--frames", "--screenshot", "--headless", "--seed", "--mute", "--no-vsync", "--measure", "--check-levels", "--write-tileset", "--help" })
+        foreach (var option in new[] { "--data-dir", "--scene", "--frames", "--screenshot", "--headless", "--seed", "--mute", "--no-vsync", "--measure", "--check-levels", "--write-tileset", "--watch", "--maps", "--contact-sheet", "--help" })
         {
             Assert.Contains(option, OptionsParser.USAGE);
         }

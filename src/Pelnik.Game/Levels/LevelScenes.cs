@@ -1,10 +1,12 @@
 using System.Numerics;
 using Pelnik.Engine;
 using Pelnik.Engine.Audio;
+using Pelnik.Engine.Platform;
 using Pelnik.Engine.Rendering;
 using Pelnik.Engine.UI;
 using Pelnik.Framework.Audio;
 using Pelnik.Framework.Cameras;
+using Pelnik.Framework.Events;
 using Pelnik.Framework.Levels;
 using Pelnik.Framework.Time;
 using Pelnik.Game.Art;
@@ -13,6 +15,7 @@ using Pelnik.Game.Input;
 using Pelnik.Game.Levels.Hazards;
 using Pelnik.Game.Levels.Layout;
 using Pelnik.Game.Levels.Pickups;
+using Pelnik.Game.Levels.Reload;
 using Pelnik.Game.Levels.Views;
 using Pelnik.Game.Maps.Placement;
 using Pelnik.Game.Maps.Tiled;
@@ -37,6 +40,9 @@ namespace Pelnik.Game.Levels;
 /// slow-motion overlay, the tutorial message panel, the pause screen (the settings window's pause
 /// form), the item counter and the level clear window. The map is read each time its scene loads; a broken map builds nothing, its problems go
 /// to the log and on screen, and the game goes back to the scene it came from.
+/// <para>In a world with a file watch each level also reloads itself when its map is edited
+/// (<see cref="LiveReload"/>): a sound map replaces the level, keeping what it can of the run; a
+/// broken one is told over the level, which keeps running as it was last read.</para>
 /// </summary>
 public sealed class LevelScenes
 {
@@ -80,6 +86,12 @@ public sealed class LevelScenes
     private string? _previous;
     private string? _failed;
     private (string Name, LevelLoadResult Result)? _prepared;
+
+    // Live reload: the map read again and found sound, what the run leaves for the next build, the last map that built.
+    private (string Name, LevelLoadResult Result)? _reread;
+    private LevelSnapshot? _carried;
+    private (string Name, LevelLoadResult Result)? _lastBuilt;
+    private string? _problemAfterRetry;
 
     private LevelScenes(World world, string directory, GameCatalog? catalog)
     {
@@ -135,7 +147,8 @@ public sealed class LevelScenes
     // map read and checked, the game's sounds made and handed to the sound device.
     private IEnumerable<float> Prepare(string name)
     {
-        _prepared = TryLoad(name) is { } loaded ? (name, loaded) : null;
+        _prepared = _reread is { } reread && reread.Name == name ? reread : (name, Read(name));
+        _reread = null;
         yield return 0.4f;
         if (_prepared is { } plan && plan.Result.Plan is { } planned) _world.Audio.Backend.Load(LevelThemes.MusicOf(LevelThemes.Of(planned.Settings)));
         var sounds = GameSounds.Of(_world).All;
@@ -147,39 +160,17 @@ public sealed class LevelScenes
         }
     }
 
-    // A map that throws is left to the build, which turns the player back with its notice.
-    private LevelLoadResult? TryLoad(string name)
-    {
-        try
-        {
-            return LevelLoader.Load(PathOf(name, _directory), _registry, _tilesets, _directory);
-        }
-        catch (Exception)
-        {
-            return null;
-        }
-    }
-
     private void Build(Scene scene, string name)
     {
-        var path = PathOf(name, _directory);
         var prepared = _prepared is { } ready && ready.Name == name ? ready.Result : null;
         _prepared = null;
-        LevelLoadResult result;
-        try
-        {
-            result = prepared ?? LevelLoader.Load(path, _registry, _tilesets, _directory);
-        }
-        catch (Exception ex)
-        {
-            FailWith(name, new LevelProblem(Path.GetFileName(path), null, $"cannot be read: {ex.GetType().Name}: {ex.Message}"));
-            return;
-        }
-
+        var carried = _carried;
+        _carried = null;
+        var result = prepared ?? Read(name);
         if (!result.Succeeded)
         {
             foreach (var p in result.Problems) _world.Log.Error(p.ToString());
-            Fail(name, result.Message);
+            Fail(name, result.Message, carried);
             return;
         }
 
@@ -187,36 +178,87 @@ public sealed class LevelScenes
         var problems = result.Plan!.Build(scene);
         if (problems.Count > 0)
         {
-            Fail(name, new LevelLoadResult(null, problems).Message);
+            Fail(name, new LevelLoadResult(null, problems).Message, carried);
             return;
         }
 
         try
         {
-            Assemble(scene, result.Plan, name);
+            Assemble(scene, result.Plan, name, carried);
         }
         catch (Exception ex)
         {
             // Half a level is no level: the player gets the notice and the way back, as for a rejected map.
-            FailWith(name, new LevelProblem(result.Plan.File, null, $"setting up the level failed: {ex.GetType().Name}: {ex.Message}"));
+            FailWith(name, new LevelProblem(result.Plan.File, null, $"setting up the level failed: {ex.GetType().Name}: {ex.Message}"), carried);
+            return;
+        }
+
+        if (_world.Services.Get<IFileWatch>() != null) _lastBuilt = (name, result);
+    }
+
+    /// <summary>
+    /// Reads the map of the running level <paramref name="name"/> again. A sound map replaces the
+    /// level at the end of the frame, with <paramref name="carried"/> put back into it; a broken
+    /// one is logged and told over the running level, which stays as it is.
+    /// </summary>
+    private void Reload(string name, LevelSnapshot carried)
+    {
+        var result = Read(name);
+        if (!result.Succeeded)
+        {
+            foreach (var p in result.Problems) _world.Log.Error(p.ToString());
+            LevelProblemNotice.ShowOverLevel(_world, result.Message);
+            return;
+        }
+
+        // Unpaused the way the pause screen's reload does it, so the new level does not start under a pause.
+        if (LevelManager.Of(_world) is { Paused: true }) _world.Bus.Publish(new GameEvent(GameEventType.Pause, this));
+        _world.Log.Info($"{Path.GetFileName(PathOf(name, _directory))} changed; the level is reloaded.");
+        _reread = (name, result);
+        _carried = carried;
+        _world.Scenes.Load(name);
+    }
+
+    // A map that throws on the way in is a problem of its file like any other.
+    private LevelLoadResult Read(string name)
+    {
+        var path = PathOf(name, _directory);
+        try
+        {
+            return LevelLoader.Load(path, _registry, _tilesets, _directory);
+        }
+        catch (Exception ex)
+        {
+            return new LevelLoadResult(null, [new LevelProblem(Path.GetFileName(path), null, $"cannot be read: {ex.GetType().Name}: {ex.Message}")]);
         }
     }
 
-    private void FailWith(string name, LevelProblem problem)
+    private void FailWith(string name, LevelProblem problem, LevelSnapshot? carried)
     {
         _world.Log.Error(problem.ToString());
-        Fail(name, problem.ToString());
+        Fail(name, problem.ToString(), carried);
     }
 
-    private void Fail(string name, string message)
+    private void Fail(string name, string message, LevelSnapshot? carried)
     {
+        // A reload whose map read well but would not build goes back to the version that last did, once.
+        if (carried != null && _lastBuilt is { } last && last.Name == name)
+        {
+            _lastBuilt = null;
+            _reread = last;
+            _carried = carried;
+            _world.Scenes.Load(name);
+            _problemAfterRetry = message;
+            return;
+        }
+
         _failed = name;
         LevelProblemNotice.Show(_world, message);
         var back = _previous ?? HomePageScene.NAME;
         if (back != name && _world.Scenes.IsRegistered(back)) _world.Scenes.Load(back);
     }
 
-    private void Assemble(Scene scene, LevelPlan plan, string name)
+    private void Assemble(Scene scene, LevelPlan plan, string name, LevelSnapshot? carried)
     {
         var world = scene.World;
         var settings = plan.Settings;
@@ -258,13 +300,20 @@ public sealed class LevelScenes
 
         var hud = GameplayHud.Build(scene, input);
         gui.Hud = hud.Object;
-        if (CameraPreview_S.Build(scene, hud.Joystick.Object, hud.ButtonGroup) is { } preview) LevelBackdrop.AddTo(preview, CAMERA_SIZE, SkyTint(settings.Background));
+        // A reloaded level goes on where it was, without its opening.
+        if (carried == null && CameraPreview_S.Build(scene, hud.Joystick.Object, hud.ButtonGroup) is { } preview) LevelBackdrop.AddTo(preview, CAMERA_SIZE, SkyTint(settings.Background), theme);
         gui.TimeSplash = SlowMotionOverlay.Build(scene);
         MessagePanel.Build(scene);
         gui.PauseScreen = SettingsWindowLayout.Build(scene, null, isPause: true).Object;
         input.Object.Add(new PauseKey { Manager = input });
         AddItemCounter(scene, results, CollectablePicture(name));
         LevelClearScreen.Build(scene, RecordOf(name, collectables), _catalog?.Characters.Characters.FirstOrDefault(), _catalog?.Levels);
+        if (world.Services.Get<IFileWatch>() != null)
+        {
+            level.Add(new LiveReload { MapFile = PathOf(name, _directory), Reload = snapshot => Reload(name, snapshot), Restore = carried });
+            if (_problemAfterRetry is { } problem) LevelProblemNotice.ShowOverLevel(world, problem);
+            _problemAfterRetry = null;
+        }
     }
 
     // The catalog's record of the level; a level outside the catalog gets one of its own, which nothing saves.

@@ -1,6 +1,7 @@
 using Pelnik.Engine;
 using Pelnik.Engine.Rendering;
 using Pelnik.Game.Levels;
+using Pelnik.Game.Maps.Placement;
 
 namespace Pelnik.Game.Tests.Levels;
 
@@ -26,5 +27,22 @@ public class LevelBackdropTests
         camera.OrthographicSize = 5f;
         world.Step(FRAME);
         Assert.Equal(hillsAt.Y, hills.LocalPosition.Y, 3);
+    }
+
+    [Theory]
+    [InlineData("Level1")]
+    [InlineData("Level3")]
+    [InlineData("Level6")]
+    public void TheOpeningPreviewLooksAtTheLevelsOwnWorld(string level)
+    {
+        var world = TestWorld.Create();
+        GameContent.Register(world);
+        world.Scenes.LoadNow(level);
+        world.Step(FRAME);
+
+        var theme = LevelThemes.Of(world.FindFirst<LevelInfo>()!.Settings).Name;
+        var backdrops = world.FindAll<LevelBackdrop>(includeInactive: true);
+        Assert.Equal(2, backdrops.Count);
+        Assert.All(backdrops, b => Assert.Equal(theme, b.Theme.Name));
     }
 }
