@@ -22,6 +22,14 @@ public class RaycastController : Component
     /// <summary>Rays start this far inside the collider, so a body touching a wall still sees it.</summary>
     public const float SKIN_WIDTH = 0.02f;
 
+    /// <summary>
+    /// The lowest side ray is this far above the feet, so a floor's own top is never taken for a
+    /// wall; the rays down start from the same height, so what the side rays pass under, the rays
+    /// down find and the character steps up onto, rather than walking into it and then falling
+    /// through it with its rays started inside.
+    /// </summary>
+    private const float STEP_HEIGHT = SKIN_WIDTH * 4f;
+
     private const int HORIZONTAL_RAYS = 5;
     private const int VERTICAL_RAYS = 5;
 
@@ -273,7 +281,7 @@ public class RaycastController : Component
         var half = ColliderSize / 2f;
         var length = MathF.Abs(delta.X) + SKIN_WIDTH * 2f;
         var dir = new Vector2(direction, 0f);
-        var bottom = center.Y - half.Y + SKIN_WIDTH * 4f;
+        var bottom = center.Y - half.Y + STEP_HEIGHT;
         var top = center.Y + half.Y - SKIN_WIDTH * 2f;
         var nearest = float.MaxValue;
         RayHit nearestHit = default;
@@ -321,13 +329,13 @@ public class RaycastController : Component
         if (delta.Y <= 0f)
         {
             var snap = WasGroundedLastFrame || previousStanding != null ? GROUND_SNAP : 0f;
-            var length = MathF.Abs(delta.Y) + SKIN_WIDTH + snap;
+            var length = MathF.Abs(delta.Y) + STEP_HEIGHT + snap;
             var nearest = float.MaxValue;
             RayHit best = default;
             for (var i = 0; i < VERTICAL_RAYS; i++)
             {
                 var x = left + (right - left) * i / (VERTICAL_RAYS - 1);
-                var origin = new Vector2(x, center.Y - half.Y + SKIN_WIDTH);
+                var origin = new Vector2(x, center.Y - half.Y + STEP_HEIGHT);
                 var hit = World.Physics.RayCast(origin, -Vector2.UnitY, length, PlatformMask);
                 if (!hit.Hit || hit.Collider == null || IsSelf(hit.Collider)) continue;
                 if (hit.Distance < nearest)
@@ -341,7 +349,7 @@ public class RaycastController : Component
             IsCollidingBelow = true;
             StandingOnCollider = best.Collider;
             StandingOn = best.Collider.Object;
-            delta.Y = -(nearest - SKIN_WIDTH);
+            delta.Y = -(nearest - STEP_HEIGHT);
         }
         else
         {

@@ -60,6 +60,36 @@ public class RaycastControllerTests
         Assert.True(hero.Controller!.IsGrounded);
     }
 
+    /// <summary>A rise too low for the side rays is stepped up onto; one as high as a knee stops the walk.</summary>
+    [Theory]
+    [InlineData(0.02f, true)]
+    [InlineData(0.04f, true)]
+    [InlineData(0.06f, true)]
+    [InlineData(0.3f, false)]
+    public void WalkingIntoARiseStepsOntoItOrStopsAtIt(float rise, bool onTop)
+    {
+        var (world, hero) = Level(new Vector2(0, 0));
+        var step = Platforms.Box(world, "Step", new Vector2(4, rise / 2f), new Vector2(4, rise));
+        world.Step(10, F);
+        world.Input.SetKey(Key.Right, true);
+        world.Step(60, F);
+
+        var c = hero.Controller!;
+        Assert.True(c.IsGrounded);
+        if (onTop)
+        {
+            Assert.Same(step, c.StandingOn);
+            Assert.Equal(rise, hero.Transform.Position.Y, 2);
+            Assert.True(hero.Transform.Position.X > 3f);
+        }
+        else
+        {
+            Assert.Equal("Floor", c.StandingOn?.Name);
+            Assert.True(c.IsCollidingRight);
+            Assert.True(hero.Transform.Position.X < 1.6f);
+        }
+    }
+
     [Fact]
     public void StandsOnACrateAndRidesIt()
     {
