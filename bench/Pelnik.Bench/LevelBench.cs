@@ -5,6 +5,7 @@ using Pelnik.Engine.Physics;
 using Pelnik.Framework.Events;
 using Pelnik.Framework.Levels;
 using Pelnik.Game;
+using Pelnik.Game.Characters;
 using Pelnik.Game.Levels;
 using Pelnik.Game.Levels.Blocks;
 
@@ -16,6 +17,7 @@ internal static class LevelBench
     private const int BLOCK_FRAMES = 600;
     private const int REPEATS = 3;
     private const int STANDING_SETTLE_FRAMES = 3600;
+    private const int STANDING_SETTLE_MAX_FRAMES = 20 * 3600;
     private const int CRATE_BLOCK_FRAMES = 300;
     private const int CRATE_REPEATS = 5;
     private const int CRATE_COLUMNS = 200;
@@ -33,8 +35,7 @@ internal static class LevelBench
         {
             var world = Load(level);
             var deaths = new DeathWatch(world);
-            // Standing still, the character fidgets now and then: a minute first, so every fidget has been seen once.
-            world.Step(STANDING_SETTLE_FRAMES, Scenes.FRAME);
+            SettleStanding(world);
             var standing = Measure(() => world.Step(Scenes.FRAME), deaths.Steady);
             var player = new ScriptedPlayer(world.Input);
             void Play()
@@ -92,6 +93,23 @@ internal static class LevelBench
         }
 
         return new Row("headless level frame with 1,000 crates", "≤ 0.25 ms", $"{at1000 / 1000.0:F3} ms", at1000 <= CRATE_GOAL_MICROSECONDS);
+    }
+
+    // Standing still, the character puts on a show now and then, a dance or a smoke picked at
+    // random: a minute at least, until each has been seen to its end, so that neither's first
+    // time (its particles' first puff, say) is taken for what a frame costs.
+    private static void SettleStanding(World world)
+    {
+        var idle = LevelManager.Of(world)!.Players[0].Get<CharacterCustomIdleAnimations>();
+        bool danced = false, smoked = false;
+        for (var i = 0; i < STANDING_SETTLE_MAX_FRAMES; i++)
+        {
+            var performing = idle != null && (idle.dancing || idle.smoking);
+            if (i >= STANDING_SETTLE_FRAMES && (idle == null || (danced && smoked && !performing))) return;
+            world.Step(Scenes.FRAME);
+            danced |= idle?.dancing == true;
+            smoked |= idle?.smoking == true;
+        }
     }
 
     private static World Load(string level)

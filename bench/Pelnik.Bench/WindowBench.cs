@@ -35,7 +35,7 @@ internal static partial class WindowBench
 
     public static Row Startup()
     {
-        const string WHAT = "process start to the first drawn frame (home page)";
+        const string WHAT = "process start to the first drawn frame (the intro)";
         if (Problem() is { } problem) return Row.Skipped(WHAT, "≤ 0.6 s", problem);
         var first = new List<double>();
         var later = new List<double>();

@@ -22,10 +22,14 @@ internal sealed class WindowApp
     /// <summary>Milliseconds of each frame given to baking pictures ahead of their first use.</summary>
     public const double BAKE_AHEAD_BUDGET = 6;
 
+    // Half the height of a view that takes in any level.
+    private const float EVERYWHERE = 100_000f;
+
     private readonly ProgramOptions _options;
     private readonly Measurements _measurements;
     private readonly DrawList _drawList = new();
     private readonly InputSampler _input = new();
+    private bool _planAhead = true;
 
     public WindowApp(ProgramOptions options, Measurements measurements)
     {
@@ -81,6 +85,7 @@ internal sealed class WindowApp
         var fonts = new FontSet(world.Log, fontAtlas);
         _measurements.Mark("fonts");
         var drawer = new WorldDrawer(textures, fonts, world.Log);
+        world.Scenes.SceneLoaded += _ => _planAhead = true;
         var exitCode = 0;
         try
         {
@@ -123,6 +128,12 @@ internal sealed class WindowApp
                     break;
                 }
 
+                if (_planAhead)
+                {
+                    _planAhead = false;
+                    PlanAhead(world, textures);
+                }
+
                 textures.BakeAhead(world.Pictures, BAKE_AHEAD_BUDGET);
             }
 
@@ -138,6 +149,25 @@ internal sealed class WindowApp
         }
 
         return exitCode;
+    }
+
+    // What the loaded scenes would show with a view wide enough to take them all in: the rest of
+    // a level, beyond the first frame's view. Pictures of scenes not loaded are left to their own.
+    private static void PlanAhead(Pelnik.Engine.World world, PictureTextures textures)
+    {
+        var provider = world.CameraProvider;
+        var wide = world.CurrentView with { HalfHeight = EVERYWHERE };
+        world.CameraProvider = () => wide;
+        try
+        {
+            var everything = new DrawList();
+            world.CollectDrawing(everything);
+            textures.PlanAhead(world.Pictures, everything);
+        }
+        finally
+        {
+            world.CameraProvider = provider;
+        }
     }
 
     private static void ApplyFullscreenRequest(Pelnik.Engine.Input.ScreenInfo screen)

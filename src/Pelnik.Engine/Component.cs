@@ -128,6 +128,22 @@ public abstract class Component
     /// <summary>True while a call of that operation (or any, for null) is pending.</summary>
     public bool IsCallPending(string? operation = null) => World.DelayedCalls.IsPending(this, operation);
 
+    // The operations this component has had called later, each made into a delegate once.
+    private List<(string Name, Action Call)>? _resolved;
+
+    internal Action ResolvedOperation(string operation)
+    {
+        _resolved ??= new List<(string, Action)>(2);
+        for (var i = 0; i < _resolved.Count; i++)
+        {
+            if (string.Equals(_resolved[i].Name, operation, StringComparison.Ordinal)) return _resolved[i].Call;
+        }
+
+        var call = Operations.Resolve(this, operation);
+        _resolved.Add((operation, call));
+        return call;
+    }
+
     // ---- Notifications ----
 
     protected internal virtual void OnCreated()

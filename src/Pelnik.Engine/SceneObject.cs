@@ -152,9 +152,11 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = Get<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        // By index: a foreach over the read-only list would box its enumerator at every level.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.Object.FindInChildren<T>(includeInactive);
+            var found = children[i].Object.FindInChildren<T>(includeInactive);
             if (found != null) return found;
         }
 
@@ -173,7 +175,8 @@ public sealed class SceneObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetAll(list);
-        foreach (var child in Transform.Children) child.Object.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Object.CollectInChildren(list, includeInactive);
     }
 
     /// <summary>The component on this object or the nearest ancestor that has one.</summary>

@@ -10,15 +10,17 @@ namespace Pelnik.Desktop.Drawing;
 /// <see cref="Prepare"/> finds the pictures its draw list shows that are not on the GPU yet, paints
 /// them side by side on the thread pool (each with its mipmaps, 4 bytes a pixel) and uploads them;
 /// the painted pixels go as soon as they are on the GPU. So the first frame pays only for what it
-/// shows. After each frame <see cref="BakeAhead"/> paints the others a few at a time on the thread
-/// pool and uploads what is done in the time the frame has left, so that a new screen finds its
-/// pictures ready. Textures are found by the picture's slot.
+/// shows. After each frame <see cref="BakeAhead"/> paints those <see cref="PlanAhead"/> was shown
+/// (what the scene holds out of view) a few at a time on the thread pool and uploads what is done
+/// in the time the frame has left, so that the rest of a level finds its pictures ready; the other
+/// levels' pictures wait for their own. Textures are found by the picture's slot.
 /// </summary>
 internal sealed class PictureTextures : IDisposable
 {
     private readonly List<Entry?> _bySlot = [];
     private readonly List<Entry> _wanted = new();
     private readonly List<Entry> _ahead = new();
+    private readonly Queue<Entry> _planned = new();
 
     // The cores but one or two, so painting a level's pictures does not crowd out the rest of the machine.
     private readonly ParallelOptions _painters = new() { MaxDegreeOfParallelism = Math.Max(1, Math.Min(8, Environment.ProcessorCount - 1)) };
@@ -28,7 +30,6 @@ internal sealed class PictureTextures : IDisposable
     private readonly Log _log;
     private PictureBook? _book;
     private int _version = -1;
-    private int _aheadSlot = 1;
 
     public PictureTextures(Log log) => _log = log;
 
@@ -100,12 +101,33 @@ internal sealed class PictureTextures : IDisposable
             if (Stopwatch.GetElapsedTime(start).TotalMilliseconds >= budgetMilliseconds) return;
         }
 
-        while (_ahead.Count < AHEAD_IN_FLIGHT && _aheadSlot < book.SlotCount)
+        while (_ahead.Count < AHEAD_IN_FLIGHT && _planned.TryDequeue(out var entry))
         {
-            if (EntryAt(_aheadSlot++) is { Texture.Id: 0, Failed: false, Ahead: null } entry)
+            entry.Planned = false;
+            if (entry is not { Texture.Id: 0, Failed: false, Ahead: null, Forgotten: false }) continue;
+            entry.Ahead = Task.Run(() => TryPaint(entry));
+            _ahead.Add(entry);
+        }
+    }
+
+    /// <summary>Queues for <see cref="BakeAhead"/> every picture <paramref name="list"/> shows that is not on the GPU.</summary>
+    public void PlanAhead(PictureBook book, DrawList list)
+    {
+        Follow(book);
+        Plan(list.WorldSpan);
+        Plan(list.ScreenSpan);
+    }
+
+    private void Plan(ReadOnlySpan<DrawCommand> commands)
+    {
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Shape != DrawShape.Picture) continue;
+            if (EntryAt(SlotOf(c)) is { Texture.Id: 0, Failed: false, Ahead: null, Planned: false } entry)
             {
-                entry.Ahead = Task.Run(() => TryPaint(entry));
-                _ahead.Add(entry);
+                entry.Planned = true;
+                _planned.Enqueue(entry);
             }
         }
     }
@@ -138,7 +160,6 @@ internal sealed class PictureTextures : IDisposable
         if (!ReferenceEquals(book, _book)) Dispose();
         _book = book;
         _version = book.Version;
-        _aheadSlot = 1;
         for (var slot = 1; slot < _bySlot.Count; slot++)
         {
             if (_bySlot[slot] is { } entry && !ReferenceEquals(entry.Source, book.AtSlot(slot))) Forget(slot);
@@ -237,6 +258,7 @@ internal sealed class PictureTextures : IDisposable
     {
         var entry = _bySlot[slot]!;
         _bySlot[slot] = null;
+        entry.Forgotten = true;
         _ahead.Remove(entry);
         if (entry.Texture.Id == 0) return;
         Raylib.UnloadTexture(entry.Texture);
@@ -274,5 +296,11 @@ internal sealed class PictureTextures : IDisposable
 
         /// <summary>Being painted ahead of its first showing.</summary>
         public Task? Ahead { get; set; }
+
+        /// <summary>Waiting in the plan of pictures to paint ahead.</summary>
+        public bool Planned { get; set; }
+
+        /// <summary>Its picture left the book, or the book was replaced.</summary>
+        public bool Forgotten { get; set; }
     }
 }

@@ -80,7 +80,7 @@ public abstract class Collider : Component
     public Rigidbody? AttachedRigidbody { get; internal set; }
 
     /// <summary>True while the collider is in the physics world (enabled, active, and its body simulated).</summary>
-    public bool IsInWorld => Fixture != null;
+    public bool IsInWorld => Fixture != null && Live;
 
     /// <summary>The shape's centre in world space, from the transform (valid even before the first physics step).</summary>
     public Vector2 Center
@@ -146,7 +146,8 @@ public abstract class Collider : Component
 
     private protected void ShapeChanged()
     {
-        if (Live && Object != null) World.Physics.ShapeChanged(this);
+        // One switched off keeps its fixture for when it is on again: that is rebuilt too.
+        if (Object != null && (Live || Fixture != null)) World.Physics.ShapeChanged(this);
     }
 
     protected internal sealed override void OnEnabled()
@@ -160,6 +161,8 @@ public abstract class Collider : Component
         Object.LayerChanged -= _layerChanged;
         World.Physics.ColliderDisabled(this);
     }
+
+    protected internal sealed override void OnDestroyed() => World.Physics.ColliderDestroyed(this);
 
     private void OnLayerChanged()
     {

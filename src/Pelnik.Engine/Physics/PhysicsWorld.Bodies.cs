@@ -45,6 +45,9 @@ public sealed partial class PhysicsWorld
         RefreshCollider(c);
     }
 
+    /// <summary>A destroyed collider's fixture and own body leave the world for good.</summary>
+    internal void ColliderDestroyed(Collider c) => RefreshCollider(c);
+
     internal void ShapeChanged(Collider c)
     {
         if (c.Fixture != null) Rebuild(c);
@@ -96,6 +99,16 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        if (!c.Live && !c.IsDestroyed && c.OwnBody is { } kept && c.Fixture?.Body == kept)
+        {
+            // Switched off, a collider keeps its own body out of the world, as a rigid body does:
+            // steam or a door turned on and off would otherwise build shape, fixture and body anew.
+            kept.Enabled = false;
+            _tracker.Remove(c);
+            _reconcileAwake = true;
+            return;
+        }
+
         Rigidbody? rb = null;
         var own = false;
         Body? target = null;
@@ -113,6 +126,18 @@ public sealed partial class PhysicsWorld
             c.OwnBody = _aether.CreateBody(p, angle, ABodyType.Static);
             c.OwnBody.Tag = c;
             c.OwnBody.IgnoreCCD = true;
+        }
+
+        if (own && !c.OwnBody!.Enabled)
+        {
+            c.OwnBody.Enabled = true;
+            // It may have moved, turned or changed layer while it was off.
+            c.SyncedVersion = -1;
+            if (c.Fixture != null)
+            {
+                SyncCollider(c, c.Transform);
+                if (c.Fixture != null) Refilter(c);
+            }
         }
 
         if (own) target = c.OwnBody;

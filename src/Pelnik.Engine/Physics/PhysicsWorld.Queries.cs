@@ -23,7 +23,10 @@ public sealed partial class PhysicsWorld
     private readonly PolygonShape _queryBox;
     private readonly CircleShape _queryCircle;
     private readonly Dictionary<long, DistanceProxy> _boxProxies = new();
-    private readonly Dictionary<float, DistanceProxy> _circleProxies = new();
+    // Every circle is tested as this dot, grown by the slack: a proxy per radius would copy its
+    // vertex into a new array for each size a drop of water happens to have.
+    private readonly DistanceProxy _circleCore = new(new CircleShape(MIN_HALF_SIZE, 1f), 0);
+    private float _overlapSlack;
     private readonly TOIInput _toiInput = new();
     private readonly List<Fixture> _candidates = new();
     private int _queryMask;
@@ -226,6 +229,7 @@ public sealed partial class PhysicsWorld
     {
         var hx = MathF.Max(MathF.Abs(size.X) * 0.5f - SKIN, MIN_HALF_SIZE);
         var hy = MathF.Max(MathF.Abs(size.Y) * 0.5f - SKIN, MIN_HALF_SIZE);
+        _overlapSlack = 0f;
         var v = _queryBox.Vertices;
         // Same winding as PolygonTools.CreateRectangle, so the normals stay right.
         v[0] = new AVector2(hx, -hy);
@@ -246,22 +250,19 @@ public sealed partial class PhysicsWorld
     {
         var r = MathF.Max(radius, MIN_HALF_SIZE);
         _queryCircle.Radius = r;
-        if (_circleProxies.TryGetValue(r, out var proxy)) return proxy;
-        if (_circleProxies.Count >= MAX_CACHED_CAST_SIZES) _circleProxies.Clear();
-        proxy = new DistanceProxy(_queryCircle, 0);
-        _circleProxies.Add(r, proxy);
-        return proxy;
+        _overlapSlack = r - MIN_HALF_SIZE;
+        return _circleCore;
     }
 
     /// <summary>
     /// True when two shapes touch or overlap, skins included. Aether's own test builds two proxies
     /// (and their arrays) per call; this one takes proxies made once.
     /// </summary>
-    private static bool Overlaps(in DistanceProxy a, in ATransform xa, in DistanceProxy b, in ATransform xb)
+    private static bool Overlaps(in DistanceProxy a, in ATransform xa, in DistanceProxy b, in ATransform xb, float slack = 0f)
     {
         var input = new DistanceInput { ProxyA = a, ProxyB = b, TransformA = xa, TransformB = xb, UseRadii = true };
         Distance.ComputeDistance(out var output, out _, input);
-        return output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon;
+        return output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon + slack;
     }
 
     private bool Accepts(Fixture f)
@@ -322,6 +323,7 @@ public sealed partial class PhysicsWorld
         _overlapFirst = null;
         _overlapResults = null;
         _overlapProxy = default;
+        _overlapSlack = 0f;
         _queryIgnore = null;
         return first;
     }
@@ -337,7 +339,7 @@ public sealed partial class PhysicsWorld
         else
         {
             f.Body.GetTransform(out var xf);
-            overlaps = Overlaps(_overlapProxy, _overlapTransform, ((Collider)f.Tag).Proxy, xf);
+            overlaps = Overlaps(_overlapProxy, _overlapTransform, ((Collider)f.Tag).Proxy, xf, _overlapSlack);
         }
 
         if (!overlaps) return true;

@@ -45,7 +45,7 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < _changed.Count; i++)
         {
             var c = _changed[i];
-            if (c is { IsTrigger: false, Fixture: not null } && c.ChangedScan == _scan) Scan(c, _restingTriggerCallback);
+            if (c is { IsTrigger: false, Fixture: not null, Live: true } && c.ChangedScan == _scan) Scan(c, _restingTriggerCallback);
         }
 
         _scanCollider = null;

@@ -7,14 +7,24 @@ namespace Pelnik.Engine.Routines;
 internal sealed class DelayedCallScheduler(World world)
 {
     private readonly List<Entry> _calls = new();
+    // Entries done with, for the next call: a machine that calls itself again every cycle
+    // then allocates nothing.
+    private readonly Stack<Entry> _free = new();
     private int _running;
 
     public int Count => _calls.Count;
 
     public void Schedule(Component owner, string operation, float delay, float interval)
     {
-        var action = Operations.Resolve(owner, operation);
-        _calls.Add(new Entry(owner, operation, action, world.Time.Time + MathF.Max(0f, delay), interval));
+        var action = owner.ResolvedOperation(operation);
+        var entry = _free.Count > 0 ? _free.Pop() : new Entry();
+        entry.Owner = owner;
+        entry.Operation = operation;
+        entry.Action = action;
+        entry.Due = world.Time.Time + MathF.Max(0f, delay);
+        entry.Interval = interval;
+        entry.Cancelled = false;
+        _calls.Add(entry);
     }
 
     public void Cancel(Component owner, string? operation)
@@ -24,7 +34,7 @@ internal sealed class DelayedCallScheduler(World world)
             if (e.Owner == owner && (operation == null || e.Operation == operation)) e.Cancelled = true;
         }
 
-        if (_running == 0) _calls.RemoveAll(static e => e.Cancelled);
+        if (_running == 0) RemoveDone();
     }
 
     public bool IsPending(Component owner, string? operation)
@@ -65,20 +75,41 @@ internal sealed class DelayedCallScheduler(World world)
             _running--;
         }
 
-        _calls.RemoveAll(static e => e.Cancelled || e.Owner.IsDestroyed);
+        RemoveDone();
     }
 
-    private sealed class Entry(Component owner, string operation, Action action, float due, float interval)
+    private void RemoveDone()
     {
-        public Component Owner { get; } = owner;
+        var kept = 0;
+        for (var i = 0; i < _calls.Count; i++)
+        {
+            var e = _calls[i];
+            if (!e.Cancelled && !e.Owner.IsDestroyed)
+            {
+                _calls[kept++] = e;
+                continue;
+            }
 
-        public string Operation { get; } = operation;
+            // Nothing of the owner is kept alive by a spare entry.
+            e.Owner = null!;
+            e.Action = null!;
+            _free.Push(e);
+        }
 
-        public Action Action { get; } = action;
+        _calls.RemoveRange(kept, _calls.Count - kept);
+    }
 
-        public float Due { get; set; } = due;
+    private sealed class Entry
+    {
+        public Component Owner { get; set; } = null!;
 
-        public float Interval { get; } = interval;
+        public string Operation { get; set; } = "";
+
+        public Action Action { get; set; } = null!;
+
+        public float Due { get; set; }
+
+        public float Interval { get; set; }
 
         public bool Cancelled { get; set; }
     }

@@ -1,6 +1,4 @@
-using System.Collections;
 using Pelnik.Engine.Animation;
-using Pelnik.Engine.Routines;
 using Pelnik.Framework.Abilities;
 using Pelnik.Framework.Characters;
 
@@ -24,7 +22,8 @@ public class CharacterCustomIdleAnimations : Ability
     public float idleTime;
     public float randomValue;
 
-    private Routine? _cycle;
+    // Counted down here rather than by a routine, so a show costs no allocation.
+    private float _showLeft;
 
     public override void ProcessAbility()
     {
@@ -34,36 +33,26 @@ public class CharacterCustomIdleAnimations : Ability
             idleTime = 0f;
             dancing = false;
             smoking = false;
-            StopRoutine(_cycle);
-            _cycle = null;
+            _showLeft = 0f;
             return;
         }
 
         idleTime += Time.DeltaTime;
-        if (idleTime < idleSecondsToCustomAnimation || smoking || dancing) return;
+        if (smoking || dancing)
+        {
+            _showLeft -= Time.DeltaTime;
+            if (_showLeft > 0f) return;
+            dancing = false;
+            smoking = false;
+            idleTime = 0f;
+            return;
+        }
+
+        if (idleTime < idleSecondsToCustomAnimation) return;
         randomValue = World.Random.Value;
         dancing = randomValue >= 0.5f;
         smoking = randomValue < 0.5f;
-        _cycle = RunRoutine(EndAnimationCycle());
-    }
-
-    private IEnumerator EndAnimationCycle()
-    {
-        if (dancing)
-        {
-            yield return Wait.Seconds(DANCE_SECONDS);
-            dancing = false;
-            idleTime = 0f;
-        }
-
-        if (smoking)
-        {
-            yield return Wait.Seconds(SMOKE_SECONDS);
-            smoking = false;
-            idleTime = 0f;
-        }
-
-        _cycle = null;
+        _showLeft = dancing ? DANCE_SECONDS : SMOKE_SECONDS;
     }
 
     protected override void InitializeAnimatorParameters()

@@ -59,9 +59,11 @@ public class CharacterKickAnimation : Ability
 
     private static float ImpactTime(AnimationClip clip)
     {
-        foreach (var e in clip.Events)
+        // By index: asked every frame of a walk, and a foreach would box the list's enumerator.
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
-            if (e.Operation is nameof(AnimationEvents.StrongKick) or nameof(AnimationEvents.WeakKick)) return e.Time;
+            if (events[i].Operation is nameof(AnimationEvents.StrongKick) or nameof(AnimationEvents.WeakKick)) return events[i].Time;
         }
 
         return 0f;

@@ -17,7 +17,11 @@ public sealed class PushSwitch : Component
 
     public Callbacks onRelease { get; } = new();
 
-    internal void RaisePress() => onPress.Invoke(ex => World.ReportException(this, nameof(onPress), ex));
+    // Made once: a switch is stepped on and off all through a level.
+    private Action<Exception>? _pressFailed;
+    private Action<Exception>? _releaseFailed;
 
-    internal void RaiseRelease() => onRelease.Invoke(ex => World.ReportException(this, nameof(onRelease), ex));
+    internal void RaisePress() => onPress.Invoke(_pressFailed ??= ex => World.ReportException(this, nameof(onPress), ex));
+
+    internal void RaiseRelease() => onRelease.Invoke(_releaseFailed ??= ex => World.ReportException(this, nameof(onRelease), ex));
 }

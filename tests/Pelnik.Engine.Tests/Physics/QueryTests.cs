@@ -41,6 +41,39 @@ public class QueryTests
         Assert.Equal(expected == "Crate", hit.Rigidbody != null);
     }
 
+    [Theory]
+    [InlineData("nothing", 4.5f)]
+    [InlineData("moved", 6.5f)]
+    [InlineData("resized", 4f)]
+    [InlineData("put on a layer the ray skips", 0f)]
+    public void WallSwitchedOffIsNotHitAndSwitchedOnIsWhereAndWhatItIsNow(string changeWhileOff, float hitX)
+    {
+        var world = Corridor();
+        var wall = world.FindByName("Wall")!;
+        var box = wall.Get<BoxCollider>()!;
+        world.Step(FRAME);
+
+        box.Enabled = false;
+        world.Step(FRAME);
+        Assert.False(world.Physics.RayCast(Vector2.Zero, Vector2.UnitX, 10f, Platforms));
+        Assert.False(box.IsInWorld);
+        switch (changeWhileOff)
+        {
+            case "moved": wall.Transform.Position2D = new Vector2(7f, 0f); break;
+            case "resized": box.Size = new Vector2(2f, 1f); break;
+            case "put on a layer the ray skips": wall.Layer = Layers.OBJECTS; break;
+        }
+
+        world.Step(FRAME);
+        box.Enabled = true;
+        world.Step(FRAME);
+
+        var hit = world.Physics.RayCast(Vector2.Zero, Vector2.UnitX, 10f, Platforms);
+        Assert.Equal(hitX > 0f, (bool)hit);
+        if (hit) Assert.Equal(hitX, hit.Point.X, 3);
+        Assert.True(box.IsInWorld);
+    }
+
     [Fact]
     public void RayCastStopsAtItsDistanceIgnoresOneColliderAndWhatItStartsIn()
     {

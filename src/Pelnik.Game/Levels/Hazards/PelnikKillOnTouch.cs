@@ -16,9 +16,10 @@ public class PelnikKillOnTouch : KillOnTouch
 
     protected override void Touched(Collider other)
     {
-        _uiHelper = World.FindFirst<GameplayDataHelper>();
         var character = other.Object.Get<PlatformCharacter>();
         if (character == null || character.CharacterType != CharacterType.Player) return;
+        // Looked for only when it counts: crates and body areas touch hazards too.
+        _uiHelper = World.FindFirst<GameplayDataHelper>();
         if (deathClipOverride != null && other.Object.Get<PelnikController>() is { } controller)
         {
             controller.deathClipOverride = deathClipOverride;

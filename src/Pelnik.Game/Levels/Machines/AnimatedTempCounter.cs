@@ -20,6 +20,10 @@ public sealed class AnimatedTempCounter : Component
     private const float HOLD_TIME = 2f;
     private const float FADE_TIME = 0.05f;
 
+    private const float FADE_IN_AT = TYPE_DELAY + TYPE_TIME + FADE_IN_DELAY;
+    private const float FADE_OUT_AT = FADE_IN_AT + FADE_TIME + HOLD_TIME;
+    private const float CYCLE = FADE_OUT_AT + FADE_TIME;
+
     public TextRenderer? tempCounter;
     public float minHumidity = 50f;
     public float maxHumidity = 60f;
@@ -30,6 +34,12 @@ public sealed class AnimatedTempCounter : Component
     /// <summary>Which reading was shown last: true for the temperature.</summary>
     public bool displayingTemp = true;
 
+    // The cycle runs on a clock of its own rather than on a chain of tweens, which would be
+    // made anew every few seconds for as long as the level is played.
+    private float _clock;
+    private bool _typed;
+    private float _fadeFrom = -1f;
+
     protected override void OnStart()
     {
         var h = World.Random.Range(minHumidity, maxHumidity);
@@ -37,26 +47,51 @@ public sealed class AnimatedTempCounter : Component
         temperature = availableTemperatures.Count > 0
             ? availableTemperatures[World.Random.Range(0, availableTemperatures.Count)]
             : DEFAULT_TEMPERATURE;
-        SwapInfo();
     }
 
-    private void SwapInfo()
+    protected override void OnFrame()
     {
         if (tempCounter == null) return;
+        _clock += Time.DeltaTime;
+        if (_clock >= CYCLE)
+        {
+            // The fade out ends with the cycle.
+            _clock -= CYCLE;
+            _typed = false;
+            _fadeFrom = -1f;
+            tempCounter.Alpha = 0f;
+        }
+
+        if (!_typed && _clock >= TYPE_DELAY)
+        {
+            _typed = true;
+            TypeIn();
+        }
+
+        if (_clock >= FADE_OUT_AT) Fade(0f, _clock - FADE_OUT_AT);
+        else if (_clock >= FADE_IN_AT) Fade(1f, _clock - FADE_IN_AT);
+    }
+
+    private void TypeIn()
+    {
         var shown = displayingTemp ? humidity : temperature;
         displayingTemp = !displayingTemp;
-        Tween.Text(tempCounter, shown, TYPE_TIME, richText: true).Delay(TYPE_DELAY).Done(FadeIn);
+        // Faded out, as it is after the first reading, the typing would not show.
+        if (tempCounter!.Alpha > 0f) Tween.Text(tempCounter, shown, TYPE_TIME, richText: true);
+        else tempCounter.Text = shown;
     }
 
-    private void FadeIn()
+    private void Fade(float to, float elapsed)
     {
-        if (tempCounter == null) return;
-        Tween.Alpha(tempCounter, 1f, FADE_TIME).Delay(FADE_IN_DELAY).Done(FadeOut);
-    }
+        var screen = tempCounter!;
+        if (elapsed >= FADE_TIME)
+        {
+            screen.Alpha = to;
+            _fadeFrom = -1f;
+            return;
+        }
 
-    private void FadeOut()
-    {
-        if (tempCounter == null) return;
-        Tween.Alpha(tempCounter, 0f, FADE_TIME).Delay(HOLD_TIME).Done(SwapInfo);
+        if (_fadeFrom < 0f) _fadeFrom = screen.Alpha;
+        screen.Alpha = _fadeFrom + (to - _fadeFrom) * Easing.Evaluate(Easing.DEFAULT, elapsed / FADE_TIME);
     }
 }

@@ -35,7 +35,11 @@ public class ShowHint : Component
 
     protected override void OnCreated() => handHintObj?.SetActive(false);
 
-    protected override void OnTriggerEntered(Collider other) => RunRoutine(Appear());
+    protected override void OnTriggerEntered(Collider other)
+    {
+        // Once shown, later visits (the player's, a crate's) start nothing.
+        if (doOnce && handHintObj != null) RunRoutine(Appear());
+    }
 
     private IEnumerator Appear()
     {
