@@ -8,11 +8,11 @@ using Pelnik.Game.Maps.Tilesets;
 namespace Pelnik.Game.Art;
 
 /// <summary>
-/// A small picture of a level drawn from its own map, for the level's panel: the sky, the far
-/// hills, the tiles and the objects of the liveliest stretch of the map, shrunk so that the rows
+/// A small picture of a level drawn from its own map, for the level's panel: its theme's sky and
+/// backdrop layers, the tiles and the objects of the liveliest stretch of the map, shrunk so that the rows
 /// from a little above the highest tile down to the bottom fill the picture. Each tile and object picture is painted once at its own size
 /// and laid down as blocks of its average colours, a few pixels each. The map is read when the
-/// picture is first painted; a map that cannot be read leaves the sky and the hills alone.
+/// picture is first painted; a map that cannot be read shows the default theme's backdrop alone.
 /// </summary>
 public static class LevelMapPictures
 {
@@ -29,30 +29,34 @@ public static class LevelMapPictures
     private const int MIN_ROWS = 9;
     private const int HEADROOM_ROWS = 2;
 
-    private const float HILLS_SHARE = 0.45f;
-    private const float TREES_SHARE = 0.3f;
+    /// <summary>The backdrop is laid out as in a level's view this many units high.</summary>
+    private const float BACKDROP_VIEW_HEIGHT = 11f;
+
+    private const string THEME_PROPERTY = "Theme";
+    private const string TINT_PROPERTY = "Tint";
 
     public static string PictureOf(string level) => $"level-map/{level}";
 
     /// <summary>
     /// Adds the picture of the map in <paramref name="file"/> under <see cref="PictureOf"/>.
     /// <paramref name="pictureOf"/> names the picture an object shows (null: none); the tiles come
-    /// from <paramref name="tilesets"/>.
+    /// from <paramref name="tilesets"/>; <paramref name="themeOf"/> gives the world of the map's
+    /// theme name (null when the map names none).
     /// </summary>
-    public static void Add(PictureBook book, string level, string file, TilesetCatalog tilesets, Func<TiledObject, string?> pictureOf) =>
-        book.Add(PictureOf(level), WIDTH, HEIGHT, p => Paint(p, book, file, tilesets, pictureOf));
+    public static void Add(PictureBook book, string level, string file, TilesetCatalog tilesets, Func<TiledObject, string?> pictureOf, Func<string?, ThemeArt> themeOf) =>
+        book.Add(PictureOf(level), WIDTH, HEIGHT, p => Paint(p, book, file, tilesets, pictureOf, themeOf));
 
     // The tiles and pictures painted for one level's picture serve the others of the same book;
     // pictures are painted side by side, hence a concurrent table.
     private static readonly ConditionalWeakTable<PictureBook, ConcurrentDictionary<string, Raster?>> Sources = new();
 
-    private static void Paint(PicturePainter p, PictureBook book, string file, TilesetCatalog tilesets, Func<TiledObject, string?> pictureOf)
+    private static void Paint(PicturePainter p, PictureBook book, string file, TilesetCatalog tilesets, Func<TiledObject, string?> pictureOf, Func<string?, ThemeArt> themeOf)
     {
         var cache = Sources.GetOrCreateValue(book);
         var map = TiledReader.Read(file, new List<LevelProblem>());
         if (map == null || map.Width <= 0 || map.Height <= 0 || map.TileWidth <= 0 || map.TileHeight <= 0)
         {
-            PaintBackdrop(p, book, cache, Color.White);
+            PaintBackdrop(p, themeOf(null), cache, Color.White);
             return;
         }
 
@@ -62,7 +66,7 @@ public static class LevelMapPictures
         var first = LiveliestStart(map, columns);
         var view = new View(scale, first * map.TileWidth, (map.Height - rows) * map.TileHeight);
 
-        PaintBackdrop(p, book, cache, Background(map));
+        PaintBackdrop(p, themeOf(ThemeName(map)), cache, Background(map));
         foreach (var layer in map.Layers)
         {
             if (!layer.Visible) continue;
@@ -154,21 +158,46 @@ public static class LevelMapPictures
         return Color.White;
     }
 
-    private static void PaintBackdrop(PicturePainter p, PictureBook book, ConcurrentDictionary<string, Raster?> cache, Color tint)
+    private static string? ThemeName(TiledMap map)
     {
-        var sky = Color.Lerp(Color.White, tint, tint == Color.White ? 0f : 0.6f);
-        Blocks(p, Painted(book, BackgroundPictures.SKY, cache), 0, 0, p.Width, p.Height, sky);
-        var hills = p.Height * HILLS_SHARE;
-        var trees = p.Height * TREES_SHARE;
-        for (var x = 0f; x < p.Width; x += hills * 2f)
+        foreach (var property in map.Properties)
         {
-            Blocks(p, Painted(book, BackgroundPictures.HILLS_FAR, cache), x, p.Height - hills - trees * 0.4f, hills * 2f, hills, Color.White);
+            if (property is { Name: THEME_PROPERTY, Value: string name }) return name;
         }
 
-        for (var x = 0f; x < p.Width; x += trees * 2f)
+        return null;
+    }
+
+    // The theme's sky and its layers as a still frame of a level's view: an indoor world shows its walls, not the meadow's sky.
+    private static void PaintBackdrop(PicturePainter p, ThemeArt theme, ConcurrentDictionary<string, Raster?> cache, Color tint)
+    {
+        var sky = Color.Lerp(Color.White, tint, tint == Color.White ? 0f : 0.6f);
+        Blocks(p, PaintedOnce(theme.SkyPicture, ThemeArt.SKY_WIDTH, ThemeArt.SKY_HEIGHT, theme.Sky, cache), 0, 0, p.Width, p.Height, sky);
+        var unit = p.Height / BACKDROP_VIEW_HEIGHT;
+        foreach (var layer in theme.Layers)
         {
-            Blocks(p, Painted(book, BackgroundPictures.TREES_NEAR, cache), x, p.Height - trees, trees * 2f, trees, Color.White);
+            var picture = PaintedOnce(theme.PictureOf(layer), layer.PixelWidth, layer.PixelHeight, layer.Paint, cache);
+            var (w, h) = (layer.Width * unit, layer.Height * unit);
+            var (top, bottom) = layer.Placement switch
+            {
+                LayerPlacement.Sky => (layer.Lift * unit, layer.Lift * unit + h),
+                LayerPlacement.Fill => (0f, p.Height),
+                _ => (p.Height - layer.Lift * unit - h, p.Height - layer.Lift * unit),
+            };
+            for (var y = top; y < bottom; y += h)
+            {
+                for (var x = 0f; x < p.Width; x += w) Blocks(p, picture, x, y, w, h, Color.White);
+            }
         }
+    }
+
+    private static Raster PaintedOnce(string name, int width, int height, Action<PicturePainter> paint, ConcurrentDictionary<string, Raster?> cache)
+    {
+        if (cache.TryGetValue(name, out var painted) && painted != null) return painted;
+        var raster = new Raster(width, height);
+        paint(raster);
+        cache[name] = raster;
+        return raster;
     }
 
     private static void PaintTiles(PicturePainter p, TiledMap map, TiledTileLayer layer, TilesetCatalog tilesets, View view, int first, int columns, ConcurrentDictionary<string, Raster?> cache)
@@ -213,9 +242,12 @@ public static class LevelMapPictures
             var name = pictureOf(o);
             if (name == null || Painted(book, name, cache) is not { } picture) continue;
             var (left, top, w, h) = Bounds(o, tileSize);
-            Blocks(p, picture, view.X(left), view.Y(top), w * view.Scale, h * view.Scale, Color.White);
+            Blocks(p, picture, view.X(left), view.Y(top), w * view.Scale, h * view.Scale, TintOf(o));
         }
     }
+
+    // A see-through haze (steam over a hall, say) stays see-through in the picture.
+    private static Color TintOf(TiledObject o) => o.Properties.FirstOrDefault(p => p.Name == TINT_PROPERTY)?.Value is Color c ? c : Color.White;
 
     private static Raster? Painted(PictureBook book, string name, ConcurrentDictionary<string, Raster?> cache)
     {

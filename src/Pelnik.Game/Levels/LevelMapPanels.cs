@@ -1,5 +1,6 @@
 using Pelnik.Engine;
 using Pelnik.Game.Art;
+using Pelnik.Game.Art.Themes;
 using Pelnik.Game.Maps.Placement;
 using Pelnik.Game.Maps.Tiled;
 using Pelnik.Game.Maps.Tilesets;
@@ -22,7 +23,7 @@ public static class LevelMapPanels
             var name = level.Scene.ScenePath;
             if (!level.IsUnlockable || string.IsNullOrEmpty(name)) continue;
             var collectable = string.IsNullOrEmpty(level.CollectableSprite) ? LevelScenes.DEFAULT_COLLECTABLE_PICTURE : level.CollectableSprite;
-            LevelMapPictures.Add(world.Pictures, name, LevelScenes.PathOf(name, directory), tilesets, o => PictureOf(o, registry, collectable));
+            LevelMapPictures.Add(world.Pictures, name, LevelScenes.PathOf(name, directory), tilesets, o => PictureOf(o, registry, collectable), name => ThemeArts.Named(name) ?? ThemeArts.Default);
         }
     }
 

@@ -1,8 +1,10 @@
 using Pelnik.Engine;
 using Pelnik.Engine.Rendering;
 using Pelnik.Game.Art;
+using Pelnik.Game.Art.Themes;
 using Pelnik.Game.Art.Tiles;
 using Pelnik.Game.Maps.Tilesets;
+using Pelnik.Game.Tests.Maps.Fakes;
 
 namespace Pelnik.Game.Tests.Art;
 
@@ -12,7 +14,7 @@ public class LevelMapPicturesTests
     {
         var book = new PictureBook();
         GamePictures.Register(book);
-        LevelMapPictures.Add(book, "Level", file, GameTileset.CreateCatalog(), _ => null);
+        LevelMapPictures.Add(book, "Level", file, GameTileset.CreateCatalog(), _ => null, name => ThemeArts.Named(name) ?? ThemeArts.Default);
         Assert.True(book.TryGet(LevelMapPictures.PictureOf("Level"), out var picture));
         return Raster.Paint(picture);
     }
@@ -52,5 +54,24 @@ public class LevelMapPicturesTests
         var p = Painted(Path.Combine(Path.GetTempPath(), "no-such-level-" + Guid.NewGuid().ToString("N") + ".tmj"));
         Assert.True(Average(p, 8, 40).B > 0.6f);
         Assert.True(p.PixelAt(p.Width / 2, p.Height - 10).A > 0.9f);
+    }
+
+    [Theory]
+    [InlineData(WorkshopTheme.NAME)]
+    [InlineData(WaterWorksTheme.NAME)]
+    [InlineData(MachineHallTheme.NAME)]
+    public void An_indoor_levels_picture_shows_its_own_dark_hall_above_the_ground_not_the_meadows_sky(string theme)
+    {
+        var file = Path.Combine(Path.GetTempPath(), $"panel-{theme}-{Guid.NewGuid():N}.tmj");
+        File.WriteAllText(file, MapJson.Map(mapProperties: $$"""{ "name": "Theme", "type": "string", "value": "{{theme}}" }""", data: "0, 0, 0, 0, 1, 1, 1, 1"));
+        try
+        {
+            var hall = Average(Painted(file), 8, 40);
+            Assert.True(hall.R + hall.G + hall.B < 1.2f && hall.B < 0.6f, $"{theme} {hall}");
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 }

@@ -10,7 +10,8 @@ namespace Pelnik.Game.Levels.Views;
 
 /// <summary>
 /// The camera preview that opens a level. A second camera starts at <see cref="startPoint"/>,
-/// pans back in steps towards its own place, waits, then closes in on the main camera while it
+/// pans back in steps towards its own place (longer steps on a long way, so the pan takes
+/// <see cref="PAN_TIME_LIMIT"/> at the most), waits, then closes in on the main camera while it
 /// narrows its view; on arrival it switches itself off and the on-screen controls come back as
 /// the HUD had them. The approach ends within <see cref="ARRIVAL_TOLERANCE"/> of the main camera
 /// or after <see cref="APPROACH_TIME_LIMIT"/>, whichever comes first, so a main camera that runs
@@ -29,6 +30,9 @@ public sealed class CameraPreview_S : Component
     /// <summary>About a pixel of the main camera's view.</summary>
     public const float ARRIVAL_TOLERANCE = 0.01f;
 
+    /// <summary>Game seconds the pan may take at the most: a map several screens long is crossed faster than one step a frame would.</summary>
+    public const float PAN_TIME_LIMIT = 4f;
+
     /// <summary>Game seconds the approach may take at the most.</summary>
     public const float APPROACH_TIME_LIMIT = 3f;
 
@@ -43,6 +47,7 @@ public sealed class CameraPreview_S : Component
 
     private readonly List<SceneObject> _hidden = new();
     private float _approachStarted = -1f;
+    private float _panDistance;
     private bool _done;
 
     public Vector3 initialPostion;
@@ -134,6 +139,7 @@ public sealed class CameraPreview_S : Component
         yield return WaitFor.Seconds(SHOW_WAIT);
         HideControls();
         yield return WaitFor.Seconds(HIDDEN_WAIT);
+        _panDistance = MathF.Max(0f, curPosition.X - initialPostion.X);
         RunRoutine(Move());
     }
 
@@ -141,7 +147,8 @@ public sealed class CameraPreview_S : Component
     {
         yield return WaitFor.Seconds(STEP_WAIT);
         // Only ever towards smaller X, stopping at the own place.
-        curPosition.X = Clamp(curPosition.X - speed, initialPostion.X, curPosition.X);
+        var step = MathF.Max(speed, _panDistance * Time.DeltaTime / PAN_TIME_LIMIT);
+        curPosition.X = Clamp(curPosition.X - step, initialPostion.X, curPosition.X);
         Transform.LocalPosition = curPosition;
         RunRoutine(curPosition.X <= initialPostion.X ? WaitTwo() : Move());
     }

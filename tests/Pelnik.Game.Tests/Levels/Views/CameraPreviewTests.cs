@@ -94,6 +94,22 @@ public class CameraPreviewTests
         Assert.Same(stage.Main, stage.World.DrawingCamera);
     }
 
+    [Theory]
+    [InlineData(200f, 0.2f)]
+    [InlineData(60f, 0.05f)]
+    public void A_long_way_is_panned_in_longer_steps_within_the_pan_time_limit(float distance, float speed)
+    {
+        var stage = new Stage(main: Vector3.Zero, own: new Vector3(0f, 2f, 0f), start: new Vector3(distance, 2f, 0f), speed: speed);
+        var frames = stage.RunToTheEnd();
+
+        var xs = frames.Select(f => f.Place.X).ToList();
+        var first = xs.FindIndex(x => x < distance);
+        var arrived = xs.FindIndex(x => x == 0f);
+        Assert.InRange((arrived - first + 1) * FRAME, CameraPreview_S.PAN_TIME_LIMIT - 0.2f, CameraPreview_S.PAN_TIME_LIMIT + 0.1f);
+        for (var i = 1; i <= arrived; i++) Assert.True(xs[i] <= xs[i - 1]);
+        Assert.True(stage.ControlsShown);
+    }
+
     [Fact]
     public void A_start_left_of_the_own_place_pans_straight_to_it()
     {
