@@ -28,6 +28,8 @@ public sealed class LevelBackdrop : Component
 
     private readonly List<(Material Material, BackdropLayer Layer)> _layers = new();
     private readonly List<(Transform Part, Vector3 Place, bool Stands)> _parts = new();
+    private readonly List<Renderer> _renderers = new();
+    private bool _shown = true;
     private float _halfHeight;
     private float _shownHalfHeight;
     private float _under;
@@ -48,7 +50,7 @@ public sealed class LevelBackdrop : Component
         theme.AddPicturesTo(world.Pictures);
         var sky = world.CreateObject("Sky", camera.Transform);
         backdrop._parts.Add((sky.Transform, Vector3.Zero, false));
-        sky.Add(new SpriteRenderer { Picture = theme.SkyPicture, Size = new Vector2(VIEW_WIDTH, SKY_SPAN * halfHeight), SortingOrder = SKY_ORDER, Color = skyTint });
+        backdrop._renderers.Add(sky.Add(new SpriteRenderer { Picture = theme.SkyPicture, Size = new Vector2(VIEW_WIDTH, SKY_SPAN * halfHeight), SortingOrder = SKY_ORDER, Color = skyTint }));
         for (var i = 0; i < theme.Layers.Count; i++) backdrop.Strip(theme.Layers[i], theme.PictureOf(theme.Layers[i]), LAYER_ORDER + i * LAYER_STEP);
         return backdrop;
     }
@@ -65,12 +67,18 @@ public sealed class LevelBackdrop : Component
         o.Transform.LocalPosition = new Vector3(0f, y, 0f);
         _parts.Add((o.Transform, o.Transform.LocalPosition, layer.Placement == LayerPlacement.Ground));
         var material = new Material(picture) { Tiling = tiling };
-        o.Add(new SurfaceRenderer { Size = size, SortingOrder = order }).Material = material;
+        var renderer = o.Add(new SurfaceRenderer { Size = size, SortingOrder = order });
+        renderer.Material = material;
+        _renderers.Add(renderer);
         _layers.Add((material, layer));
     }
 
     protected override void OnLateFrame()
     {
+        // Another camera's backdrop is a world object like any other: the one drawing the frame
+        // (the opening preview's, say) must not see this one hanging around its own camera.
+        var camera = Get<Camera>();
+        Show(camera == null || World.DrawingCamera == camera);
         FitToView();
         var at = Transform.Position;
         var t = Time.Time;
@@ -81,6 +89,13 @@ public sealed class LevelBackdrop : Component
             var y = layer.Placement == LayerPlacement.Fill ? Fraction((at.Y * layer.Parallax - t * layer.Drift.Y) / layer.Height) : EDGE_INSET;
             material.MainTextureOffset = new Vector2(Fraction(x), y);
         }
+    }
+
+    private void Show(bool shown)
+    {
+        if (shown == _shown) return;
+        _shown = shown;
+        foreach (var renderer in _renderers) renderer.Enabled = shown;
     }
 
     private static float Fraction(float v) => v - MathF.Floor(v);
