@@ -114,6 +114,7 @@ internal static class PhysicsBench
     private static AWorld BarePile()
     {
         var world = new AWorld(new AVector2(PhysicsWorld.DEFAULT_GRAVITY.X, PhysicsWorld.DEFAULT_GRAVITY.Y));
+        PhysicsWorld.ReserveContacts(world);
         var floor = world.CreateBody(new AVector2(0f, -0.5f), 0f, ABodyType.Static);
         floor.IgnoreCCD = true;
         AddFixture(floor, new PolygonShape(PolygonTools.CreateRectangle(FLOOR_WIDTH / 2f, 0.5f, AVector2.Zero, 0f), 1f), Layers.PLATFORMS);

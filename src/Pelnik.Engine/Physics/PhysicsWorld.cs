@@ -42,6 +42,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Distinct box-cast sizes kept ready; content casts a handful, so this is never reached in play.</summary>
     private const int MAX_CACHED_CAST_SIZES = 64;
 
+    /// <summary>Contacts made ready with the world; the shipped levels touch under ten pairs at once.</summary>
+    private const int RESERVED_CONTACTS = 64;
+
     private readonly World _world;
     private readonly AWorld _aether;
     private readonly TriggerTracker _tracker;
@@ -73,6 +76,28 @@ public sealed partial class PhysicsWorld
         _isActive = IsActive;
         _queryBox = new PolygonShape(PolygonTools.CreateRectangle(0.5f, 0.5f), 1f);
         _queryCircle = new CircleShape(0.5f, 1f);
+        ReserveContacts(_aether);
+    }
+
+    // Aether keeps each contact that ends for the next pair to touch, but makes a new one (264 B)
+    // whenever more pairs touch at once than ever before in the world, which play would otherwise
+    // pay for the first time a level gets there. Bodies all on one spot touch pairwise: a step of
+    // no time makes their contacts without moving anything, and taking them out hands the contacts
+    // to Aether's pool, before any body of the game exists. It leaves its trace in the broad
+    // phase, so a bare world that is to step as this one does needs the same.
+    internal static void ReserveContacts(AWorld aether)
+    {
+        var count = 2;
+        while (count * (count - 1) / 2 < RESERVED_CONTACTS) count++;
+        var bodies = new Body[count];
+        for (var i = 0; i < count; i++)
+        {
+            bodies[i] = aether.CreateBody(AVector2.Zero, 0f, ABodyType.Dynamic);
+            bodies[i].CreateCircle(1f, 1f);
+        }
+
+        aether.Step(0f);
+        foreach (var body in bodies) aether.Remove(body);
     }
 
     /// <summary>Gravity in units per second squared; (0, −9.81) by default.</summary>

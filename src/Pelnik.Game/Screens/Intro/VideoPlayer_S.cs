@@ -63,12 +63,14 @@ public sealed class VideoPlayer_S : Component
         panel = World.FindByName(VIDEO_PANEL, includeInactive: true);
         videoPlayer = Get<VideoPlayer>();
         videoPlayer?.EndReached.Add(EndReached);
+        // Shown from the moment the scene is built, so what the first frame holds is known before
+        // that frame, while the window is still opening; its clock starts with the first frame.
+        videoPlayer?.Play();
     }
 
     protected override void OnStart()
     {
         if (_copy) return;
-        videoPlayer?.Play();
         SwitchOver();
     }
 

@@ -3,6 +3,7 @@ using Pelnik.Engine;
 using Pelnik.Engine.Diagnostics;
 using Pelnik.Engine.Input;
 using Pelnik.Engine.Media;
+using Pelnik.Engine.Rendering;
 using Pelnik.Engine.UI;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.Intro;
@@ -91,6 +92,31 @@ public sealed class VideoPlayer_STests : IDisposable
         Assert.False(Intro.videoPlayer.IsPlaying);
         Assert.True(Intro.Object.IsAlive);
         Assert.DoesNotContain(_log.Lines, l => l.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void What_the_first_frame_shows_is_drawn_before_that_frame()
+    {
+        // The program paints these while its window opens, before it steps the world at all.
+        VideoPlayer_S.ResetInstance();
+        var world = TestWorld.Create(out _);
+        IntroScene.Register(world);
+        world.Scenes.Register(GameplayDataHelper.HOME_PAGE_SCENE, s => s.CreateObject(HOME_MARKER));
+        world.Scenes.LoadNow(IntroScene.NAME);
+
+        var before = Pictures(world);
+        world.Step(FRAME);
+
+        Assert.NotEmpty(before);
+        Assert.Equal(Pictures(world), before);
+    }
+
+    private static List<string> Pictures(World world)
+    {
+        var list = new DrawList();
+        world.CollectDrawing(list);
+        return list.ScreenCommands.Concat(list.WorldCommands).Where(c => c.Shape == DrawShape.Picture)
+            .Select(c => c.Picture ?? world.Pictures.AtSlot(c.PictureSlot)!.Name).Distinct().Order(StringComparer.Ordinal).ToList();
     }
 
     [Fact]
