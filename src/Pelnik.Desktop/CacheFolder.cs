@@ -20,7 +20,7 @@ internal static class CacheFolder
         var cache = xdgCacheHome;
         if (string.IsNullOrEmpty(cache) || !Path.IsPathRooted(cache))
         {
-            // The base directory specification ignores a relative path.
+            // A relative XDG_CACHE_HOME is not to be used: fall back to ~/.cache.
             if (string.IsNullOrEmpty(home)) return null;
             cache = Path.Combine(home, ".cache");
         }
