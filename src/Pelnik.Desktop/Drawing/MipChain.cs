@@ -39,7 +39,7 @@ internal static class MipChain
     }
 
     /// <summary>Puts every level on the GPU; needs the window. A zero id means it failed.</summary>
-    public static unsafe Texture2D Upload(byte[] pixels, int width, int height, int levels, PixelFormat format)
+    public static unsafe Texture2D Upload(ReadOnlySpan<byte> pixels, int width, int height, int levels, PixelFormat format)
     {
         uint id;
         fixed (byte* p = pixels) id = Rlgl.LoadTexture(p, width, height, format, levels);

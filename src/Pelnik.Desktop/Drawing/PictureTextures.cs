@@ -237,6 +237,7 @@ internal sealed class PictureTextures : IDisposable
             return;
         }
 
+        var bytes = painted.Bytes;
         var texture = painted.Upload();
         if (texture.Id == 0)
         {
@@ -249,7 +250,7 @@ internal sealed class PictureTextures : IDisposable
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         entry.Texture = texture;
-        entry.Bytes = painted.Pixels.Length;
+        entry.Bytes = bytes;
         Uploaded++;
         UploadedBytes += entry.Bytes;
     }
@@ -260,6 +261,13 @@ internal sealed class PictureTextures : IDisposable
         _bySlot[slot] = null;
         entry.Forgotten = true;
         _ahead.Remove(entry);
+        // Still painting ahead, its pixels are left to the collector instead.
+        if (entry.Ahead is null or { IsCompleted: true })
+        {
+            entry.Painted?.Release();
+            entry.Painted = null;
+        }
+
         if (entry.Texture.Id == 0) return;
         Raylib.UnloadTexture(entry.Texture);
         Uploaded--;
