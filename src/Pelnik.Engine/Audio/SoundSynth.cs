@@ -17,20 +17,28 @@ public static class SoundSynth
     /// <summary>A tone gliding from one pitch to another (exponentially, as the ear hears it).</summary>
     public static AudioClip Sweep(string name, float fromHz, float toHz, float duration, Waveform wave = Waveform.Sine, float volume = 0.5f, Envelope? envelope = null)
     {
+        var samples = new float[FrameCount(duration)];
+        AddSweep(samples, fromHz, toHz, duration, wave, volume, envelope);
+        return new AudioClip(name, samples, SAMPLE_RATE);
+    }
+
+    /// <summary>
+    /// Adds the sweep <see cref="Sweep"/> makes onto <paramref name="into"/>, sample for sample, as
+    /// far as it reaches: a tune is written straight into its buffer instead of a clip per note.
+    /// </summary>
+    public static void AddSweep(Span<float> into, float fromHz, float toHz, float duration, Waveform wave = Waveform.Sine, float volume = 0.5f, Envelope? envelope = null)
+    {
         var env = envelope ?? new Envelope();
         var n = FrameCount(duration);
-        var samples = new float[n];
         var phase = 0.0;
         var ratio = Math.Max(toHz, 1f) / Math.Max(fromHz, 1f);
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < Math.Min(n, into.Length); i++)
         {
             var t = (float)i / SAMPLE_RATE;
             var f = Math.Max(fromHz, 1f) * MathF.Pow(ratio, n > 1 ? (float)i / (n - 1) : 0f);
-            samples[i] = Oscillator(wave, (float)(phase % 1.0)) * volume * env.GainAt(t, duration);
+            into[i] += Oscillator(wave, (float)(phase % 1.0)) * volume * env.GainAt(t, duration);
             phase += f / SAMPLE_RATE;
         }
-
-        return new AudioClip(name, samples, SAMPLE_RATE);
     }
 
     /// <summary>
@@ -39,9 +47,16 @@ public static class SoundSynth
     /// </summary>
     public static AudioClip Noise(string name, float duration, float volume = 0.5f, float brightness = 1f, Envelope? envelope = null, int seed = 7)
     {
+        var samples = new float[FrameCount(duration)];
+        AddNoise(samples, duration, volume, brightness, envelope, seed);
+        return new AudioClip(name, samples, SAMPLE_RATE);
+    }
+
+    /// <summary>Adds the burst <see cref="Noise"/> makes onto <paramref name="into"/>, as far as it reaches.</summary>
+    public static void AddNoise(Span<float> into, float duration, float volume = 0.5f, float brightness = 1f, Envelope? envelope = null, int seed = 7)
+    {
         var env = envelope ?? new Envelope();
-        var n = FrameCount(duration);
-        var samples = new float[n];
+        var n = Math.Min(FrameCount(duration), into.Length);
         var random = new Random(seed);
         var a = Math.Clamp(brightness, 0.01f, 1f);
         var low = 0f;
@@ -49,10 +64,8 @@ public static class SoundSynth
         {
             var white = (float)(random.NextDouble() * 2.0 - 1.0);
             low += a * (white - low);
-            samples[i] = low * volume * env.GainAt((float)i / SAMPLE_RATE, duration);
+            into[i] += low * volume * env.GainAt((float)i / SAMPLE_RATE, duration);
         }
-
-        return new AudioClip(name, samples, SAMPLE_RATE);
     }
 
     /// <summary>Sums clips sample by sample (the result is as long as the longest), clipped to −1…1.</summary>

@@ -19,26 +19,42 @@ internal sealed class MusicBed
 
     public MusicBed Note(float beat, float beats, int semitone, Waveform wave, float volume)
     {
-        var tone = SoundSynth.Tone("note", Notes.Hz(semitone), beats * _beatSeconds * 0.95f, wave, volume, new Envelope(0.01f, beats * _beatSeconds * 0.6f, 0.5f, 0.05f));
-        return Add(beat, tone);
+        var length = beats * _beatSeconds * 0.95f;
+        SoundSynth.AddSweep(At(beat), Notes.Hz(semitone), Notes.Hz(semitone), length, wave, volume, new Envelope(0.01f, beats * _beatSeconds * 0.6f, 0.5f, 0.05f));
+        return this;
     }
 
     /// <summary>A soft brushed hit on the beat.</summary>
-    public MusicBed Tick(float beat, float volume, int seed) =>
-        Add(beat, SoundSynth.Noise("tick", 0.06f, volume, 0.7f, Envelope.Pluck, seed));
+    public MusicBed Tick(float beat, float volume, int seed)
+    {
+        SoundSynth.AddNoise(At(beat), 0.06f, volume, 0.7f, Envelope.Pluck, seed);
+        return this;
+    }
 
-    public MusicBed Thump(float beat, float volume) =>
-        Add(beat, SoundSynth.Sweep("thump", 110f, 45f, 0.14f, Waveform.Sine, volume, Envelope.Pluck));
+    public MusicBed Thump(float beat, float volume)
+    {
+        SoundSynth.AddSweep(At(beat), 110f, 45f, 0.14f, Waveform.Sine, volume, Envelope.Pluck);
+        return this;
+    }
 
-    /// <summary>A metallic knock: a bright burst over a short ringing tone.</summary>
-    public MusicBed Clank(float beat, float volume, int seed) =>
-        Add(beat, SoundSynth.Mix("clank",
+    /// <summary>A metallic knock: a bright burst over a short ringing tone, mixed (and clipped) before it goes in.</summary>
+    public MusicBed Clank(float beat, float volume, int seed)
+    {
+        var clank = SoundSynth.Mix("clank",
             SoundSynth.Noise("clank-hit", 0.05f, volume, 0.9f, Envelope.Pluck, seed),
-            SoundSynth.Tone("clank-ring", 1250f, 0.18f, Waveform.Triangle, volume * 0.5f, Envelope.Pluck)));
+            SoundSynth.Tone("clank-ring", 1250f, 0.18f, Waveform.Triangle, volume * 0.5f, Envelope.Pluck));
+        var into = At(beat);
+        var n = Math.Min(clank.Frames, into.Length);
+        for (var i = 0; i < n; i++) into[i] += clank.Samples[i];
+        return this;
+    }
 
     /// <summary>A swell of soft noise over <paramref name="beats"/> beats: wind, rushing water, steam.</summary>
-    public MusicBed Whoosh(float beat, float beats, float volume, float brightness, int seed) =>
-        Add(beat, SoundSynth.Noise("whoosh", beats * _beatSeconds * 0.95f, volume, brightness, new Envelope(beats * _beatSeconds * 0.45f, 0f, 1f, beats * _beatSeconds * 0.45f), seed));
+    public MusicBed Whoosh(float beat, float beats, float volume, float brightness, int seed)
+    {
+        SoundSynth.AddNoise(At(beat), beats * _beatSeconds * 0.95f, volume, brightness, new Envelope(beats * _beatSeconds * 0.45f, 0f, 1f, beats * _beatSeconds * 0.45f), seed);
+        return this;
+    }
 
     public AudioClip ToClip(string name)
     {
@@ -46,11 +62,11 @@ internal sealed class MusicBed
         return new AudioClip(name, _samples, SoundSynth.SAMPLE_RATE);
     }
 
-    private MusicBed Add(float beat, AudioClip clip)
+    // Notes are written straight into the buffer from their beat on: a tune of hundreds of notes
+    // makes no clip of its own for each.
+    private Span<float> At(float beat)
     {
         var at = (int)(beat * _beatSeconds * SoundSynth.SAMPLE_RATE);
-        var n = Math.Min(clip.Frames, _samples.Length - at);
-        for (var i = 0; i < n; i++) _samples[at + i] += clip.Samples[i];
-        return this;
+        return at < _samples.Length ? _samples.AsSpan(at) : Span<float>.Empty;
     }
 }
