@@ -1,3 +1,4 @@
+using System.Runtime;
 using Pelnik.Desktop.Drawing;
 using Pelnik.Desktop.Input;
 using Pelnik.Engine.Rendering;
@@ -131,6 +132,7 @@ internal sealed class WindowApp
                 if (_planAhead)
                 {
                     _planAhead = false;
+                    ReleaseLoadingGarbage();
                     PlanAhead(world, textures);
                 }
 
@@ -149,6 +151,16 @@ internal sealed class WindowApp
         }
 
         return exitCode;
+    }
+
+    // Loading a scene leaves megabytes of dead arrays in the large-object heap (map text, font
+    // files and atlases, sound scratch), which a game allocating nothing per frame would carry
+    // through the whole level; one full, compacting collection after the scene's first frame
+    // hands them back, a single slow frame where the scene has only just appeared.
+    private static void ReleaseLoadingGarbage()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     // What the loaded scenes would show with a view wide enough to take them all in: the rest of
