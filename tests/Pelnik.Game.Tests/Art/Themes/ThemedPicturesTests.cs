@@ -13,17 +13,15 @@ namespace Pelnik.Game.Tests.Art.Themes;
 
 public class ThemedPicturesTests
 {
+    /// <summary>Every shipped level with bars or seesaws: all but the sandbox.</summary>
+    public static TheoryData<string> Levels => new(LevelScenes.Names.Where(n => n != LevelScenes.SANDBOX));
+
     private static IEnumerable<string> PicturesDrawnBy(SceneObject o) =>
         o.FindAllInChildren<SpriteRenderer>(includeInactive: true).Select(s => s.Picture!)
             .Concat(o.FindAllInChildren<SurfaceRenderer>(includeInactive: true).SelectMany(s => s.Materials).Select(m => m.Picture));
 
     [Theory]
-    [InlineData("Level1")]
-    [InlineData("Level2")]
-    [InlineData("Level3")]
-    [InlineData("Level4")]
-    [InlineData("Level5")]
-    [InlineData("Level6")]
+    [MemberData(nameof(Levels))]
     public void Every_bar_and_seesaw_of_a_shipped_level_draws_its_worlds_own_painted_pictures(string level)
     {
         var world = TestWorld.Create();
