@@ -6,7 +6,7 @@ namespace Pelnik.Game.Art;
 
 /// <summary>
 /// What moves the character through a level: a rising air column, a gust, a dash stretch, a pull
-/// towards a height, and the bar to hang from (64 px to one unit).
+/// towards a height, and the bar to hang from (64 px to one unit), which each theme makes of its own stuff.
 /// </summary>
 public static class MovementPictures
 {
@@ -22,8 +22,14 @@ public static class MovementPictures
     /// <summary>A field drawing towards its middle height, 1 × 2 units.</summary>
     public const string PULL_FIELD = "level/pull-field";
 
-    /// <summary>2 units of a metal bar, 0.25 high.</summary>
+    /// <summary>2 units of a metal bar, 0.25 high; a theme's own bar is the same size.</summary>
     public const string BAR = "prop/bar";
+
+    public const int BAR_WIDTH = 128;
+    public const int BAR_HEIGHT = 16;
+
+    /// <summary>The bar of a level without a theme of its own: a steel pipe.</summary>
+    public static readonly BarLook PlainBar = new(BarMake.Pipe, Color.FromBytes(214, 224, 236), ArtPalette.MetalDark, ArtPalette.Metal);
 
     private static readonly Color Air = Color.FromBytes(186, 236, 255);
     private static readonly Color Gust = Color.FromBytes(214, 250, 226);
@@ -36,7 +42,7 @@ public static class MovementPictures
         book.Add(GUST, 128, 64, PaintGust);
         book.Add(SLIDE, 128, 128, PaintSlide);
         book.Add(PULL_FIELD, 64, 128, PaintPullField);
-        book.Add(BAR, 128, 16, PaintBar);
+        book.Add(BAR, BAR_WIDTH, BAR_HEIGHT, p => PaintBar(p, PlainBar));
     }
 
     // A pale column, brighter in the middle, with chevrons pointing up and wisps curling up its sides.
@@ -107,18 +113,138 @@ public static class MovementPictures
         p.FillTriangle(new Vector2(w / 2f - 10, p.Height - 24), new Vector2(w / 2f + 10, p.Height - 24), new Vector2(w / 2f, p.Height - 40), arrow);
     }
 
-    // A round steel pipe with a shine along its top and a collar every unit.
-    private static void PaintBar(PicturePainter p)
+    /// <summary>Paints one repeat of a bar in <paramref name="look"/>; its ends meet, so repeats run on without a seam.</summary>
+    public static void PaintBar(PicturePainter p, BarLook look)
+    {
+        switch (look.Make)
+        {
+            case BarMake.Branch: PaintBranch(p, look); break;
+            case BarMake.Pole: PaintPole(p, look); break;
+            case BarMake.Cane: PaintCane(p, look); break;
+            case BarMake.Rail: PaintRail(p, look); break;
+            default: PaintPipe(p, look); break;
+        }
+    }
+
+    // A round pipe with a shine along its top and a collar every unit, bolted where the trim is light.
+    private static void PaintPipe(PicturePainter p, BarLook look)
     {
         var w = p.Width;
         var h = p.Height;
         p.FillRoundedRectangle(0, 1, w, h - 2, 6, ArtPalette.Ink);
-        p.FillVerticalGradient(1, 3, w - 2, h - 6, Color.FromBytes(214, 224, 236), ArtPalette.MetalDark);
+        p.FillVerticalGradient(1, 3, w - 2, h - 6, look.Face, look.Shade);
         p.FillRectangle(2, 4, w - 4, 2, Color.White.WithAlpha(0.6f));
         foreach (var x in new[] { 30f, 94f })
         {
             p.FillRectangle(x, 0, 6, h, ArtPalette.Ink);
-            p.FillRectangle(x + 1, 1, 4, h - 2, ArtPalette.Metal);
+            p.FillRectangle(x + 1, 1, 4, h - 2, look.Trim);
         }
     }
+
+    // A bough in its bark, swelling and thinning along it: furrows, a knot, a stub beneath and a leafy twig on top.
+    private static void PaintBranch(PicturePainter p, BarLook look)
+    {
+        var w = p.Width;
+        var h = p.Height;
+        const float STEP = 4f;
+        var light = Color.Lerp(look.Face, Color.White, 0.2f);
+        for (var x = 0f; x < w; x += STEP)
+        {
+            // Two swells a repeat, so the ends of a repeat meet at the same girth.
+            var swell = MathF.Sin((x + STEP / 2f) / w * MathF.Tau * 2f);
+            var top = 1.5f - swell;
+            var bottom = h - 1.5f + 0.5f * swell;
+            p.FillRectangle(x, top, STEP, bottom - top, ArtPalette.Ink);
+            p.FillVerticalGradient(x, top + 1, STEP, bottom - top - 2, light, look.Shade);
+            p.FillRectangle(x, top + 2, STEP, 1, Color.White.WithAlpha(0.22f));
+        }
+
+        foreach (var (y, dy, from) in new[] { (6f, 1.5f, 0f), (9.5f, -1f, 40f), (11.5f, 1f, 84f) })
+        {
+            p.DrawLine(new Vector2(from, y), new Vector2(from + 22, y + dy), 1.2f, look.Shade);
+            p.DrawLine(new Vector2(from + 22, y + dy), new Vector2(from + 44, y), 1.2f, look.Shade);
+        }
+
+        p.FillEllipse(70, 8.5f, 5, 3.5f, ArtPalette.Ink);
+        p.FillEllipse(70, 8.5f, 3, 2, look.Shade);
+        p.FillTriangle(new Vector2(26, 12), new Vector2(34, 12), new Vector2(24, h), ArtPalette.Ink);
+        p.FillTriangle(new Vector2(27.5f, 12), new Vector2(32, 12), new Vector2(25.5f, h - 1.5f), look.Shade);
+        // The twig and its two leaves stay inside the picture: the bar is only as tall as it.
+        p.DrawLine(new Vector2(100, 5), new Vector2(106, 1.5f), 1.5f, ArtPalette.Ink);
+        p.FillEllipse(111, 2.5f, 5.5f, 2.3f, ArtPalette.Ink);
+        p.FillEllipse(111, 2.5f, 4.5f, 1.5f, look.Trim);
+        p.FillEllipse(99, 2.5f, 4.5f, 2.1f, ArtPalette.Ink);
+        p.FillEllipse(99, 2.5f, 3.5f, 1.3f, Color.Lerp(look.Trim, ArtPalette.Ink, 0.25f));
+    }
+
+    // A trimmed timber pole, its grain along it, bound with rope once a repeat.
+    private static void PaintPole(PicturePainter p, BarLook look)
+    {
+        var w = p.Width;
+        var h = p.Height;
+        p.FillRectangle(0, 1, w, h - 2, ArtPalette.Ink);
+        p.FillVerticalGradient(0, 2, w, h - 4, look.Face, look.Shade);
+        p.FillRectangle(0, 4, w, 2, Color.White.WithAlpha(0.3f));
+        p.DrawLine(new Vector2(0, 8), new Vector2(w, 8), 1, look.Shade.WithAlpha(0.8f));
+        p.DrawLine(new Vector2(12, 11), new Vector2(52, 11), 1, look.Shade);
+        p.DrawLine(new Vector2(76, 6.5f), new Vector2(118, 6.5f), 1, look.Shade.WithAlpha(0.7f));
+        p.FillEllipse(34, 6.5f, 3, 1.5f, look.Shade);
+        // The lashing: turns of rope wound at a slant.
+        p.FillRectangle(88, 0, 18, h, ArtPalette.Ink);
+        p.FillRectangle(89, 1, 16, h - 2, look.Trim);
+        for (var x = 89f; x < 105f; x += 4f) p.DrawLine(new Vector2(x, h - 1), new Vector2(x + 3, 1), 1.2f, Color.Lerp(look.Trim, ArtPalette.Ink, 0.45f));
+    }
+
+    // A garden cane: a smooth stem swelling into a ring at each joint, a leaf sheath below one.
+    private static void PaintCane(PicturePainter p, BarLook look)
+    {
+        var w = p.Width;
+        var h = p.Height;
+        p.FillRectangle(0, 2, w, h - 4, ArtPalette.Ink);
+        p.FillVerticalGradient(0, 3, w, h - 6, Color.Lerp(look.Face, Color.White, 0.25f), look.Shade);
+        p.FillRectangle(0, 5, w, 1.5f, Color.White.WithAlpha(0.4f));
+        foreach (var x in new[] { 20f, 84f })
+        {
+            p.FillRoundedRectangle(x - 3, 0.5f, 6, h - 1, 2, ArtPalette.Ink);
+            p.FillRoundedRectangle(x - 2, 1.5f, 4, h - 3, 1.5f, look.Trim);
+            p.FillRectangle(x - 1, 2, 1, h - 4, Color.White.WithAlpha(0.35f));
+        }
+
+        ArtBrush.Polygon(p, Color.Lerp(look.Trim, ArtPalette.Ink, 0.2f), new Vector2(24, 12), new Vector2(44, 9), new Vector2(24, 10));
+    }
+
+    // A steel rail: a flat flange over a darker web riveted every quarter unit, hazard paint once a repeat.
+    private static void PaintRail(PicturePainter p, BarLook look)
+    {
+        var w = p.Width;
+        var h = p.Height;
+        p.FillRectangle(0, 0, w, h, ArtPalette.Ink);
+        p.FillVerticalGradient(0, 1, w, 5, Color.Lerp(look.Face, Color.White, 0.35f), look.Face);
+        p.FillRectangle(0, 7, w, 5, look.Shade);
+        p.FillRectangle(0, 13, w, 2, look.Face);
+        for (var x = 8f; x < w; x += 16f)
+        {
+            p.FillCircle(x, 9.5f, 1.6f, ArtPalette.Ink);
+            p.FillCircle(x - 0.4f, 9.1f, 0.8f, look.Face);
+        }
+
+        p.FillRectangle(52, 1, 24, 5, look.Trim);
+        for (var x = 52f; x < 76f; x += 8f) ArtBrush.Polygon(p, ArtPalette.Ink, new Vector2(x, 6), new Vector2(x + 4, 1), new Vector2(x + 7, 1), new Vector2(x + 3, 6));
+    }
 }
+
+/// <summary>What a bar is made of.</summary>
+public enum BarMake
+{
+    Pipe,
+    Branch,
+    Pole,
+    Cane,
+    Rail,
+}
+
+/// <summary>
+/// A bar's make and colours: its lit face and shade, and its trim (a pipe's collars, a branch's
+/// leaves, a pole's rope, a cane's joints, a rail's hazard paint).
+/// </summary>
+public readonly record struct BarLook(BarMake Make, Color Face, Color Shade, Color Trim);

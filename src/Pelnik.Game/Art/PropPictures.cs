@@ -30,6 +30,13 @@ public static class PropPictures
 
     public const string SEESAW_STAND = "prop/seesaw-stand";
 
+    public const int PLANK_WIDTH = 128;
+    public const int PLANK_HEIGHT = 16;
+    public const int STAND_SIZE = 64;
+
+    /// <summary>The seesaw of a level without a theme of its own: boards nailed on a wooden trestle.</summary>
+    public static readonly PlankLook PlainPlank = new(PlankMake.Wood, ArtPalette.Wood, ArtPalette.WoodDark, ArtPalette.Ink);
+
     public static void Register(PictureBook book)
     {
         book.Add(CRATE, 64, 64, PaintCrate);
@@ -41,34 +48,97 @@ public static class PropPictures
         book.Add(LEDGE, 64, 32, PaintLedge);
         book.Add(JAR_GLASS, 128, 144, PaintJarGlass);
         book.Add(JAR_BASE, 144, 32, PaintJarBase);
-        book.Add(SEESAW_PLANK, 128, 16, PaintSeesawPlank);
-        book.Add(SEESAW_STAND, 64, 64, PaintSeesawStand);
+        book.Add(SEESAW_PLANK, PLANK_WIDTH, PLANK_HEIGHT, p => PaintSeesawPlank(p, PlainPlank));
+        book.Add(SEESAW_STAND, STAND_SIZE, STAND_SIZE, p => PaintSeesawStand(p, PlainPlank));
     }
 
-    private static void PaintSeesawPlank(PicturePainter p)
+    /// <summary>Paints one repeat of a seesaw's plank in <paramref name="look"/>.</summary>
+    public static void PaintSeesawPlank(PicturePainter p, PlankLook look)
+    {
+        if (look.Make == PlankMake.Steel) PaintSteelPlank(p, look);
+        else PaintWoodPlank(p, look);
+    }
+
+    /// <summary>Paints the trestle a seesaw's plank turns on, of the plank's stuff.</summary>
+    public static void PaintSeesawStand(PicturePainter p, PlankLook look)
+    {
+        if (look.Make == PlankMake.Steel) PaintSteelStand(p, look);
+        else PaintWoodStand(p, look);
+    }
+
+    private static void PaintWoodPlank(PicturePainter p, PlankLook look)
     {
         p.FillRectangle(0, 0, p.Width, p.Height, ArtPalette.Ink);
-        p.FillRectangle(0, 2, p.Width, p.Height - 4, ArtPalette.Wood);
+        p.FillRectangle(0, 2, p.Width, p.Height - 4, look.Face);
         p.FillRectangle(0, 3, p.Width, 3, Color.White.WithAlpha(0.3f));
-        p.FillRectangle(0, p.Height - 5, p.Width, 2, ArtPalette.WoodDark);
+        p.FillRectangle(0, p.Height - 5, p.Width, 2, look.Shade);
         // A board ends at each repeat's edge, with a nail either side.
-        p.FillRectangle(p.Width - 2, 2, 2, p.Height - 4, ArtPalette.WoodDark);
-        p.FillCircle(8, p.Height / 2f, 1.5f, ArtPalette.Ink);
-        p.FillCircle(p.Width - 8, p.Height / 2f, 1.5f, ArtPalette.Ink);
+        p.FillRectangle(p.Width - 2, 2, 2, p.Height - 4, look.Shade);
+        p.FillCircle(8, p.Height / 2f, 1.5f, look.Trim);
+        p.FillCircle(p.Width - 8, p.Height / 2f, 1.5f, look.Trim);
+    }
+
+    // A plate with a tread of raised dashes, riveted along both edges, its seam at each repeat's edge.
+    private static void PaintSteelPlank(PicturePainter p, PlankLook look)
+    {
+        var w = p.Width;
+        var h = p.Height;
+        p.FillRectangle(0, 0, w, h, ArtPalette.Ink);
+        p.FillVerticalGradient(0, 1.5f, w, h - 3, Color.Lerp(look.Face, Color.White, 0.3f), look.Shade);
+        p.FillRectangle(0, 2, w, 1.5f, Color.White.WithAlpha(0.45f));
+        for (var x = 12f; x < w - 8; x += 12f)
+        {
+            var up = (int)(x / 12f) % 2 == 0;
+            p.DrawLine(new Vector2(x - 2, up ? 9.5f : 6.5f), new Vector2(x + 2, up ? 6.5f : 9.5f), 1.2f, look.Shade);
+        }
+
+        for (var x = 6f; x < w; x += 16f)
+        {
+            foreach (var y in new[] { 3.5f, h - 3.5f })
+            {
+                p.FillCircle(x, y, 1.7f, ArtPalette.Ink);
+                p.FillCircle(x - 0.3f, y - 0.3f, 1f, look.Trim);
+            }
+        }
+
+        p.FillRectangle(w - 1.5f, 1.5f, 1.5f, h - 3, ArtPalette.Ink);
     }
 
     // An A-frame of two legs on a foot, the bolt the plank turns on at its apex.
-    private static void PaintSeesawStand(PicturePainter p)
+    private static void PaintWoodStand(PicturePainter p, PlankLook look)
     {
         var w = p.Width;
         var h = p.Height;
         ArtBrush.Polygon(p, ArtPalette.Ink, new Vector2(w / 2f - 6, 0), new Vector2(w / 2f + 6, 0), new Vector2(w - 4, h - 6), new Vector2(4, h - 6));
-        ArtBrush.Polygon(p, ArtPalette.WoodDark, new Vector2(w / 2f - 3, 4), new Vector2(w / 2f + 3, 4), new Vector2(w - 10, h - 8), new Vector2(10, h - 8));
-        ArtBrush.Polygon(p, ArtPalette.Wood, new Vector2(w / 2f - 2, 6), new Vector2(w / 2f, 6), new Vector2(w / 2f - 4, h - 8), new Vector2(14, h - 8));
+        ArtBrush.Polygon(p, look.Shade, new Vector2(w / 2f - 3, 4), new Vector2(w / 2f + 3, 4), new Vector2(w - 10, h - 8), new Vector2(10, h - 8));
+        ArtBrush.Polygon(p, look.Face, new Vector2(w / 2f - 2, 6), new Vector2(w / 2f, 6), new Vector2(w / 2f - 4, h - 8), new Vector2(14, h - 8));
         p.FillRoundedRectangle(0, h - 8, w, 8, 3, ArtPalette.Ink);
         p.FillRoundedRectangle(2, h - 6, w - 4, 4, 2, ArtPalette.StoneDark);
         p.FillCircle(w / 2f, 6, 6, ArtPalette.Ink);
         p.FillCircle(w / 2f, 6, 4, ArtPalette.Metal);
+    }
+
+    // Two girder legs braced across, riveted at the joints, on a steel foot plate.
+    private static void PaintSteelStand(PicturePainter p, PlankLook look)
+    {
+        var w = p.Width;
+        var h = p.Height;
+        var apex = new Vector2(w / 2f, 6);
+        foreach (var foot in new[] { new Vector2(8, h - 7), new Vector2(w - 8, h - 7) })
+        {
+            p.DrawLine(apex, foot, 10, ArtPalette.Ink);
+            p.DrawLine(apex, foot, 6, look.Face);
+            p.DrawLine(apex + new Vector2(0, 2), foot + new Vector2(foot.X < apex.X ? 2 : -2, 0), 1.5f, look.Shade);
+        }
+
+        p.DrawLine(new Vector2(18, h - 26), new Vector2(w - 18, h - 26), 8, ArtPalette.Ink);
+        p.DrawLine(new Vector2(18, h - 26), new Vector2(w - 18, h - 26), 4, look.Shade);
+        foreach (var x in new[] { 19f, w - 19f }) p.FillCircle(x, h - 26, 2, look.Trim);
+        p.FillRectangle(0, h - 8, w, 8, ArtPalette.Ink);
+        p.FillRectangle(2, h - 6, w - 4, 4, look.Shade);
+        foreach (var x in new[] { 8f, w - 8f }) p.FillCircle(x, h - 4, 1.5f, look.Trim);
+        p.FillCircle(apex.X, apex.Y, 6, ArtPalette.Ink);
+        p.FillCircle(apex.X, apex.Y, 4, look.Trim);
     }
 
     private static void PaintCrate(PicturePainter p)
@@ -185,3 +255,13 @@ public static class PropPictures
         for (var x = 20; x < w - 14; x += 26) p.FillCircle(x, 22, 3, ArtPalette.MetalDark);
     }
 }
+
+/// <summary>What a seesaw's plank and trestle are made of.</summary>
+public enum PlankMake
+{
+    Wood,
+    Steel,
+}
+
+/// <summary>A seesaw's make and colours: the plank's face and shade, and its nails or rivets.</summary>
+public readonly record struct PlankLook(PlankMake Make, Color Face, Color Shade, Color Trim);

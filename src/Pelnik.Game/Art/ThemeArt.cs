@@ -8,8 +8,9 @@ namespace Pelnik.Game.Art;
 /// <summary>
 /// How one level's world looks: its tiles (its own run of the tileset's ids), its sky, the layers
 /// behind the level back to front with their parallax and drift, the grading laid over its tiles,
-/// the darkness under its pits, the light behind the player and its finish gate. Its pictures are
-/// named after the theme and added to a picture book the first time a level of the theme is built.
+/// the darkness under its pits, the light behind the player, its finish gate, and what its bars and
+/// seesaws are made of. Its pictures are named after the theme and added to a picture book the
+/// first time a level of the theme is built.
 /// </summary>
 public sealed class ThemeArt
 {
@@ -49,19 +50,43 @@ public sealed class ThemeArt
 
     public required FinishColors Finish { get; init; }
 
+    /// <summary>The bars overhead: a branch or a pole in the open, a pipe or a rail indoors.</summary>
+    public required BarLook Bar { get; init; }
+
+    /// <summary>The seesaws' planks and trestles: wood in the open, steel among machines.</summary>
+    public required PlankLook Plank { get; init; }
+
     public string SkyPicture => $"theme/{Name}/sky";
 
     public string FinishPicture => $"theme/{Name}/finish";
 
     public string PictureOf(BackdropLayer layer) => $"theme/{Name}/{layer.Name.ToLowerInvariant()}";
 
-    /// <summary>Adds the sky, the layers and the finish gate to <paramref name="book"/>, unless they are there already.</summary>
+    public string BarPicture => $"theme/{Name}/bar";
+
+    public string SeesawPlankPicture => $"theme/{Name}/seesaw-plank";
+
+    public string SeesawStandPicture => $"theme/{Name}/seesaw-stand";
+
+    /// <summary>The theme's own picture for what is plainly <paramref name="picture"/>; null where the plain one serves.</summary>
+    public string? PictureFor(string picture) => picture switch
+    {
+        MovementPictures.BAR => BarPicture,
+        PropPictures.SEESAW_PLANK => SeesawPlankPicture,
+        PropPictures.SEESAW_STAND => SeesawStandPicture,
+        _ => null,
+    };
+
+    /// <summary>Adds the sky, the layers, the finish gate, the bar and the seesaw to <paramref name="book"/>, unless they are there already.</summary>
     public void AddPicturesTo(PictureBook book)
     {
         if (book.Contains(SkyPicture)) return;
         book.Add(SkyPicture, SKY_WIDTH, SKY_HEIGHT, Sky);
         foreach (var layer in Layers) book.Add(PictureOf(layer), layer.PixelWidth, layer.PixelHeight, layer.Paint);
         book.Add(FinishPicture, FINISH_WIDTH, FINISH_HEIGHT, p => FinishPictures.PaintGate(p, Finish));
+        book.Add(BarPicture, MovementPictures.BAR_WIDTH, MovementPictures.BAR_HEIGHT, p => MovementPictures.PaintBar(p, Bar));
+        book.Add(SeesawPlankPicture, PropPictures.PLANK_WIDTH, PropPictures.PLANK_HEIGHT, p => PropPictures.PaintSeesawPlank(p, Plank));
+        book.Add(SeesawStandPicture, PropPictures.STAND_SIZE, PropPictures.STAND_SIZE, p => PropPictures.PaintSeesawStand(p, Plank));
     }
 
     public override string ToString() => Name;

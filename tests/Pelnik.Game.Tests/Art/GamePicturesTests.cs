@@ -2,6 +2,7 @@ using System.Reflection;
 using Pelnik.Engine;
 using Pelnik.Engine.Rendering;
 using Pelnik.Game.Art;
+using Pelnik.Game.Art.Themes;
 using Pelnik.Game.Characters.Models;
 using Pelnik.Game.Tests.Art.Fakes;
 
@@ -61,10 +62,12 @@ public class GamePicturesTests
     }
 
     [Fact]
-    public void Every_picture_paints_something_with_finite_numbers()
+    public void Every_picture_paints_something_with_finite_numbers_those_of_every_theme_too()
     {
+        var book = Book();
+        foreach (var theme in ThemeArts.All) theme.AddPicturesTo(book);
         var faults = new List<string>();
-        foreach (var picture in Book().All)
+        foreach (var picture in book.All)
         {
             var painter = new CheckingPainter(picture.Width, picture.Height);
             picture.Paint(painter);

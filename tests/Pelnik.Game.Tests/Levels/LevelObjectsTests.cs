@@ -1,6 +1,7 @@
 using System.Globalization;
 using Pelnik.Engine.Rendering;
 using Pelnik.Game.Art;
+using Pelnik.Game.Art.Themes;
 using Pelnik.Game.Levels;
 using Pelnik.Game.Maps.Placement;
 
@@ -69,6 +70,8 @@ public class LevelObjectsTests
         GamePictures.Register(book);
         var registry = LevelObjects.Create();
         registry.AddPicturesTo(book);
+        // What a level of each world adds when it is built.
+        foreach (var theme in ThemeArts.All) theme.AddPicturesTo(book);
 
         var missing = registry.Kinds.SelectMany(k => k.Pictures.Where(p => !book.Contains(p)).Select(p => $"{k.Name}: {p}")).ToList();
 

@@ -41,6 +41,8 @@ public static class CanyonTheme
         Darkness = Color.FromBytes(44, 18, 16),
         Backlight = Color.FromBytes(255, 250, 236, 60),
         Finish = new FinishColors(Weathered, Color.FromBytes(90, 170, 190), Color.FromBytes(250, 244, 230), Color.FromBytes(196, 70, 50), Color.FromBytes(255, 236, 180)),
+        Bar = new BarLook(BarMake.Pole, Weathered, WeatheredDark, SandDark),
+        Plank = new PlankLook(PlankMake.Wood, Weathered, WeatheredDark, ArtPalette.Ink),
     };
 
     private static IReadOnlyList<TileDefinition> Tiles() =>

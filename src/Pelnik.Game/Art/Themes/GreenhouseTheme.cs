@@ -41,6 +41,8 @@ public static class GreenhouseTheme
         Darkness = PitDark,
         Backlight = Color.White.WithAlpha(0.18f),
         Finish = new FinishColors(Painted, Whitewash, Color.FromBytes(250, 250, 240), Terracotta, Color.FromBytes(240, 255, 200)),
+        Bar = new BarLook(BarMake.Cane, Color.FromBytes(206, 194, 112), Color.FromBytes(132, 124, 60), Color.FromBytes(160, 158, 78)),
+        Plank = new PlankLook(PlankMake.Wood, Color.FromBytes(196, 136, 92), Color.FromBytes(132, 86, 58), ArtPalette.Ink),
     };
 
     private static IReadOnlyList<TileDefinition> Tiles() =>

@@ -41,6 +41,8 @@ public static class MachineHallTheme
         Darkness = Color.FromBytes(4, 6, 12),
         Backlight = Color.FromBytes(255, 226, 180, 80),
         Finish = new FinishColors(Panel, Hazard, Hazard, ArtPalette.Ink, Glow),
+        Bar = new BarLook(BarMake.Rail, Steel, SteelDark, Hazard),
+        Plank = new PlankLook(PlankMake.Steel, Steel, SteelDark, Color.FromBytes(196, 202, 212)),
     };
 
     private static IReadOnlyList<TileDefinition> Tiles() =>

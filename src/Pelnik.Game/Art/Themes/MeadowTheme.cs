@@ -42,6 +42,8 @@ public static class MeadowTheme
         Darkness = Color.FromBytes(30, 20, 24),
         Backlight = Color.White.WithAlpha(0.16f),
         Finish = new FinishColors(Wood, ArtPalette.Gold, Color.White, ArtPalette.Ink, Color.FromBytes(255, 244, 170)),
+        Bar = new BarLook(BarMake.Branch, Bark, BarkDark, LeafLight),
+        Plank = new PlankLook(PlankMake.Wood, Wood, WoodDark, ArtPalette.Ink),
     };
 
     private static IReadOnlyList<TileDefinition> Tiles() =>

@@ -42,6 +42,8 @@ public static class WaterWorksTheme
         Darkness = Color.FromBytes(6, 16, 30),
         Backlight = Color.FromBytes(220, 250, 255, 70),
         Finish = new FinishColors(Teal, Safety, Color.White, Color.FromBytes(40, 90, 150), Light),
+        Bar = new BarLook(BarMake.Pipe, Color.FromBytes(120, 196, 204), TealDark, Steel),
+        Plank = new PlankLook(PlankMake.Steel, Steel, SteelDark, Grout),
     };
 
     private static IReadOnlyList<TileDefinition> Tiles() =>

@@ -41,6 +41,8 @@ public static class WorkshopTheme
         Darkness = Color.FromBytes(20, 12, 10),
         Backlight = Color.FromBytes(255, 214, 150, 80),
         Finish = new FinishColors(Brass, CopperDark, Color.FromBytes(250, 236, 200), Color.FromBytes(120, 40, 36), Lamp),
+        Bar = new BarLook(BarMake.Pipe, Color.FromBytes(240, 168, 116), CopperDark, Brass),
+        Plank = new PlankLook(PlankMake.Steel, Iron, IronDark, Brass),
     };
 
     private static IReadOnlyList<TileDefinition> Tiles() =>

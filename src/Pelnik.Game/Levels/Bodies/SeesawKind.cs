@@ -3,13 +3,15 @@ using Pelnik.Engine;
 using Pelnik.Engine.Physics;
 using Pelnik.Engine.Rendering;
 using Pelnik.Game.Art;
+using Pelnik.Game.Art.Themes;
 using Pelnik.Game.Maps.Placement;
 
 namespace Pelnik.Game.Levels.Bodies;
 
 /// <summary>
-/// "Seesaw": a plank (the rectangle) turning about its centre on a trestle below it. Only a solid
-/// body tips it: the player does inside a BodyArea; a kinematic player weighs nothing.
+/// "Seesaw": a plank (the rectangle) turning about its centre on a trestle below it, of wood or of
+/// steel as its world is. Only a solid body tips it: the player does inside a BodyArea; a kinematic
+/// player weighs nothing.
 /// </summary>
 public static class SeesawKind
 {
@@ -22,6 +24,7 @@ public static class SeesawKind
 
     public static PlaceableKind Create() => new PlaceableKind(NAME, Size, Build)
         .Shows(PropPictures.SEESAW_PLANK, PropPictures.SEESAW_STAND)
+        .Shows([.. ThemeArts.All.SelectMany(t => new[] { t.SeesawPlankPicture, t.SeesawStandPicture })])
         .Switchable()
         .FloatField("Tilt", 0f, (o, v) => Plank(o).Transform.LocalEulerAngles = new Vector3(0f, 0f, v))
         .FloatField("MaxTilt", 25f, (o, v) => o.Get<Seesaw>()!.MaxTilt = MathF.Abs(v))
@@ -38,6 +41,7 @@ public static class SeesawKind
         var body = plank.Add(new Rigidbody { BodyType = BodyType.Dynamic, Mass = 2f, Constraints = BodyConstraints.FreezePosition });
         o.Add(new SpriteRenderer { Picture = PropPictures.SEESAW_STAND, Pivot = new Vector2(0.5f, 1f), SortingOrder = PlaceableParts.PROP_ORDER - 1 });
         o.Add(new Seesaw { Plank = body });
+        o.Add<ThemedPictures>();
         Stand(o, 1f);
     }
 
