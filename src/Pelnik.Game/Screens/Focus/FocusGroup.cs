@@ -109,11 +109,8 @@ public sealed class FocusGroup : Component
     protected override void OnFrame()
     {
         FollowPointer();
-        if (!IsTop || Held || (_kept != null && Focused != _kept))
-        {
-            _kept = null;
-            if (!IsTop || Held) return;
-        }
+        if (_kept != null && (!IsTop || Held || Focused != _kept)) _kept = null;
+        if (!IsTop || Held) return;
 
         var stack = FocusStack.Of(World);
         if (stack.HandledIn(Time.FrameCount)) return;
