@@ -5,6 +5,7 @@ using Pelnik.Game.Levels;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.Home;
 using Pelnik.Game.Screens.Intro;
+using Pelnik.Game.Screens.LevelClear;
 using Pelnik.Game.Screens.Loading;
 
 namespace Pelnik.Game;
@@ -42,6 +43,7 @@ public static class GameContent
         LoadingScreenScene.Register(world);
         HomePageScene.Register(world, catalog);
         IntroScene.Register(world);
+        LevelClearPreviewScene.Register(world);
         PlayerPreferences.Restore(world);
         return catalog;
     }

@@ -11,8 +11,9 @@ namespace Pelnik.Game.Screens.Focus;
 /// and Esc, Backspace or B calling <see cref="Back"/>. Left and right change a control that takes
 /// them (a slider) instead of moving. A ring marks the focused control while the group is the top
 /// of the <see cref="FocusStack"/>: it is open from being enabled until disabled. A control that is
-/// hidden or switched off is passed over (one not yet interactable keeps its place, and a press
-/// does nothing); one that a pointer presses takes the focus.
+/// hidden or switched off is passed over; one not yet interactable keeps its place, and a key
+/// pressed on it is kept for it, clicking it once it answers unless the focus has moved, another
+/// key acted or the group lost the top meanwhile. One that a pointer presses takes the focus.
 /// </summary>
 public sealed class FocusGroup : Component
 {
@@ -36,6 +37,8 @@ public sealed class FocusGroup : Component
     private Vector2 _heldDirection;
     private float _heldFor;
     private float _nextRepeat;
+    private bool _heldFromBefore;
+    private Button? _kept;
 
     /// <summary>Called when the player goes back (Esc, Backspace, B); nothing when null.</summary>
     public Action? Back { get; set; }
@@ -90,11 +93,15 @@ public sealed class FocusGroup : Component
     protected override void OnEnabled()
     {
         FocusStack.Of(World).Open(this);
-        _heldDirection = Vector2.Zero;
+        // A direction held since before the group opened (the key that skipped the scene before)
+        // waits to be let go rather than moving the focus.
+        _heldDirection = Direction(World.Input);
+        _heldFromBefore = _heldDirection != Vector2.Zero;
     }
 
     protected override void OnDisabled()
     {
+        _kept = null;
         FocusStack.Of(World).Close(this);
         if (_ring != null) _ring.Object.SetActive(false);
     }
@@ -102,13 +109,16 @@ public sealed class FocusGroup : Component
     protected override void OnFrame()
     {
         FollowPointer();
+        if (_kept != null && (!IsTop || Held || Focused != _kept)) _kept = null;
         if (!IsTop || Held) return;
+
         var stack = FocusStack.Of(World);
         if (stack.HandledIn(Time.FrameCount)) return;
         var input = World.Input;
 
         if (Pressed(input, BackKeys, GamepadButton.East) && Back != null)
         {
+            _kept = null;
             stack.MarkHandled(Time.FrameCount);
             Back();
             return;
@@ -119,14 +129,25 @@ public sealed class FocusGroup : Component
             if (FocusedItem() is { Control: Button button })
             {
                 stack.MarkHandled(Time.FrameCount);
-                button.Click();
+                // The play button's first seconds: the press is not lost, it waits for the button.
+                if (button.IsInteractable) button.Click();
+                else _kept = button;
             }
 
             return;
         }
 
+        if (_kept is { IsInteractable: true } kept)
+        {
+            _kept = null;
+            stack.MarkHandled(Time.FrameCount);
+            kept.Click();
+            return;
+        }
+
         var direction = Repeated(Direction(input));
         if (direction == Vector2.Zero) return;
+        _kept = null;
         stack.MarkHandled(Time.FrameCount);
         var item = FocusedItem();
         if (direction.Y == 0f && item?.Adjust is { } adjust)
@@ -243,12 +264,13 @@ public sealed class FocusGroup : Component
         if (direction != _heldDirection)
         {
             _heldDirection = direction;
+            _heldFromBefore = false;
             _heldFor = 0f;
             _nextRepeat = REPEAT_DELAY;
             return direction;
         }
 
-        if (direction == Vector2.Zero) return direction;
+        if (direction == Vector2.Zero || _heldFromBefore) return Vector2.Zero;
         _heldFor += Time.RealDeltaTime;
         if (_heldFor < _nextRepeat) return Vector2.Zero;
         _nextRepeat += REPEAT_INTERVAL;

@@ -4,20 +4,26 @@ using Pelnik.Engine;
 using Pelnik.Engine.Routines;
 using Pelnik.Engine.Tweening;
 using Pelnik.Engine.UI;
+using Pelnik.Game.Input;
 
 namespace Pelnik.Game.Screens.Home;
 
 /// <summary>
 /// The main menu's entrance: the logo drops from above into place and then floats up and down for
 /// as long as the home page is shown; the play, settings and sound buttons grow in one after the
-/// other. The play button answers only 2 seconds after the home page started, however soon the
-/// buttons have grown.
+/// other. A key or pad button pressed meanwhile brings them in at once, so that the press lands
+/// on the menu as it will be (a key held since the scene before does not). The play button answers
+/// only 2 seconds after the home page started, however soon the buttons have grown.
 /// </summary>
+// Before the menu's focus, which is to act on the grown buttons in the frame of that press.
+[ExecutionOrder(-10)]
 public sealed class MainScreenAnimation : Component
 {
     public const float LOGO_START_Y = 1200f;
     public const float LOGO_REST_Y = 540f;
     public const float PLAY_DELAY = 2f;
+
+    private Sequence? _entrance;
 
     public Image? Logo { get; set; }
 
@@ -53,7 +59,17 @@ public sealed class MainScreenAnimation : Component
         var sequence = Sequence.Create(this);
         if (AnimateLogo() is { } drop) sequence.Append(drop);
         sequence.Append(AnimateButtons());
+        _entrance = sequence;
     }
+
+    protected override void OnFrame()
+    {
+        if (!IsEntering || !AnyPress.KeyOrPadButton(World.Input)) return;
+        _entrance!.Kill(complete: true);
+    }
+
+    /// <summary>True while the logo drops or a button is still growing in.</summary>
+    public bool IsEntering => _entrance is { IsComplete: false, IsKilled: false };
 
     /// <summary>The logo's drop, with the endless float started when it lands; null without a logo.</summary>
     public Tween? AnimateLogo()

@@ -29,6 +29,8 @@ public static class LevelClearScreen
     private const float ICON_SIZE = 96f;
     private const float CAPTION_FONT = 34f;
     private const float STAR_SIZE = 150f;
+    private const float STAR_SPACING = 180f;
+    private const float SHINE_SIZE = 420f;
     private const float FRIEND_SIZE = 170f;
 
     /// <summary>What the window's post says; {l} is the game's link.</summary>
@@ -40,6 +42,7 @@ public static class LevelClearScreen
     private static readonly Color ShadeColor = Color.FromBytes(10, 14, 26);
     private static readonly Color Cream = Color.FromBytes(255, 246, 224);
     private static readonly Color Gold = Color.FromBytes(255, 214, 90);
+    private static readonly Vector2 MedalAt = new(470f, 40f);
 
     /// <summary>
     /// Builds the window, which hides itself once created. <paramref name="level"/> is the level's
@@ -68,8 +71,14 @@ public static class LevelClearScreen
         var logo = Picture(windowRect, "Character Logo", new Vector2(-420f, 250f), new Vector2(384f, 160f), null);
         var portrait = Picture(windowRect, "Character Portrait", new Vector2(-420f, 30f), new Vector2(256f, 256f), null);
 
+        // The medal on its shine, right. Before the stars, so their sparkles fly over it, and
+        // small enough that the turning rays end short of the third slot.
+        var medalRect = UIBuilder.Rect(windowRect, "Medal Group", MedalAt, new Vector2(SHINE_SIZE));
+        var shine = Picture(medalRect, "Shine", Vector2.Zero, new Vector2(SHINE_SIZE), RewardPictures.SHINE);
+        var medal = Picture(medalRect, "Medal", Vector2.Zero, new Vector2(192f, 256f), RewardPictures.MEDAL);
+
         // The counter and the stars, middle.
-        var data = UIBuilder.Rect(windowRect, "Level Clear Data", new Vector2(40f, 20f), new Vector2(640f, 420f));
+        var data = UIBuilder.Rect(windowRect, "Level Clear Data", new Vector2(-10f, 20f), new Vector2(640f, 420f));
         var icon = Picture(data, "Collectable", new Vector2(-150f, 120f), new Vector2(110f, 110f), PickupPictures.GEM);
         icon.PreserveAspect = true;
         var collected = UIBuilder.Text(data, "Collected", "0", new Vector2(-10f, 120f), new Vector2(160f, 110f), 88f, Gold);
@@ -81,7 +90,7 @@ public static class LevelClearScreen
         for (var i = 0; i < 3; i++)
         {
             // The middle star sits a little higher, the usual crown of three.
-            var slot = Picture(data, $"Star Slot {i + 1}", new Vector2((i - 1) * 190f, i == 1 ? -40f : -70f), new Vector2(STAR_SIZE), RewardPictures.STAR_EMPTY);
+            var slot = Picture(data, $"Star Slot {i + 1}", new Vector2((i - 1) * STAR_SPACING, i == 1 ? -40f : -70f), new Vector2(STAR_SIZE), RewardPictures.STAR_EMPTY);
             starImages[i] = Picture(slot.Rect, "Star", Vector2.Zero, new Vector2(STAR_SIZE), RewardPictures.STAR_FULL);
             starImages[i].Object.SetActive(false);
             starBursts[i] = Burst(slot.Rect, "Sparkles", 18, Gold, 520f);
@@ -92,11 +101,6 @@ public static class LevelClearScreen
         var locked = Picture(friend, "Locked Portrait", Vector2.Zero, new Vector2(FRIEND_SIZE), null);
         var unlocked = Picture(friend, "Unlocked Portrait", Vector2.Zero, new Vector2(FRIEND_SIZE), null);
         var confetti = Burst(friend, "Unlock Sparkles", 36, Color.FromBytes(140, 240, 220), 460f);
-
-        // The medal on its shine, right.
-        var medalRect = UIBuilder.Rect(windowRect, "Medal Group", new Vector2(450f, 40f), new Vector2(520f));
-        var shine = Picture(medalRect, "Shine", Vector2.Zero, new Vector2(520f), RewardPictures.SHINE);
-        var medal = Picture(medalRect, "Medal", Vector2.Zero, new Vector2(192f, 256f), RewardPictures.MEDAL);
 
         var replay = RoundButton(windowRect, "Replay", new Vector2(-240f, -290f), RewardPictures.ICON_REPLAY);
         var home = RoundButton(windowRect, "Home", new Vector2(0f, -290f), RewardPictures.ICON_HOME);

@@ -4,13 +4,15 @@ using Pelnik.Engine.UI;
 using Pelnik.Game.Progress;
 using Pelnik.Game.Screens.Home;
 using Pelnik.Game.Screens.Focus;
+using Pelnik.Game.Screens.Intro;
 using Pelnik.Game.Tests.Progress.Fakes;
 
 namespace Pelnik.Game.Tests.Screens.Home.Fakes;
 
 /// <summary>
-/// The whole game in a temporary data folder, started on the home page, driven as a player would:
-/// keys held for whole presses with a few frames to look before the next, real time stepping.
+/// The whole game in a temporary data folder, started on the home page (or in another scene),
+/// driven as a player would: keys held for whole presses with a few frames to look before the
+/// next, real time stepping.
 /// </summary>
 public sealed class HomeRun : IDisposable
 {
@@ -20,14 +22,15 @@ public sealed class HomeRun : IDisposable
 
     private readonly ProgressWorld _run = new();
 
-    public HomeRun(Action<string>? prepareData = null)
+    public HomeRun(Action<string>? prepareData = null, string startScene = HomePageScene.NAME)
     {
         GameplayDataHelper.ResetInstance();
+        VideoPlayer_S.ResetInstance();
         Directory.CreateDirectory(_run.DataPath);
         prepareData?.Invoke(_run.DataPath);
         Catalog = GameContent.Register(World);
         World.Scenes.SceneLoaded += s => Loaded.Add(s.Name);
-        World.Scenes.LoadNow(HomePageScene.NAME);
+        GameContent.Open(World, startScene);
         World.Step(FRAME);
     }
 
@@ -90,6 +93,7 @@ public sealed class HomeRun : IDisposable
     public void Dispose()
     {
         GameplayDataHelper.ResetInstance();
+        VideoPlayer_S.ResetInstance();
         _run.Dispose();
     }
 
