@@ -73,13 +73,22 @@ internal static class TileBrush
             var shift = row % 2 == 0 ? 0f : w / 2f;
             for (var i = -1; i < perCourse; i++)
             {
-                var left = MathF.Max(shift + i * w + 1, 0);
-                var right = MathF.Min(shift + (i + 1) * w - 1, S);
+                // A brick over the side is cut square there, shine and all, so it meets its
+                // other half in the next tile as one brick.
+                var from = shift + i * w + 1;
+                var to = shift + (i + 1) * w - 1;
+                var left = MathF.Max(from, 0);
+                var right = MathF.Min(to, S);
                 if (right - left < 1) continue;
                 var top = row * h + 1;
                 var shade = (row * 7 + i * 3) % 3 == 0 ? Color.Lerp(brick, ArtPalette.Ink, 0.1f) : brick;
                 p.FillRoundedRectangle(left, top, right - left, h - 2, radius, shade);
-                p.FillRectangle(left + 1, top + 1, MathF.Max(0, right - left - 2), 1.5f, Color.White.WithAlpha(0.22f));
+                var square = MathF.Min(radius, (right - left) / 2f);
+                if (from < 0) p.FillRectangle(0, top, square, h - 2, shade);
+                if (to > S) p.FillRectangle(S - square, top, square, h - 2, shade);
+                var shineLeft = from < 0 ? 0 : left + 1;
+                var shineRight = to > S ? S : right - 1;
+                p.FillRectangle(shineLeft, top + 1, MathF.Max(0, shineRight - shineLeft), 1.5f, Color.White.WithAlpha(0.22f));
             }
         }
     }

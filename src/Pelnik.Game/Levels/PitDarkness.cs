@@ -29,6 +29,11 @@ public sealed class PitDarkness : Component
     private const float WIDTH = 30f;
     private const float DEPTH = 40f;
 
+    // A hair over half a texel inside the fade's top and bottom rows: the texture repeats, and
+    // filtering at a strip's edge would pull the opposite row in, a dark line across the view.
+    private const float EDGE_INSET = 0.01f;
+    private static readonly Vector4 Inside = new(0f, EDGE_INSET, 1f, 1f - 2f * EDGE_INSET);
+
     private readonly List<(Transform Part, float Top, float Height)> _parts = new();
     private float _halfHeight;
 
@@ -51,7 +56,7 @@ public sealed class PitDarkness : Component
     private void Part(string name, string? picture, float top, float height, int order)
     {
         var o = World.CreateObject(name, Transform);
-        o.Add(new SpriteRenderer { Picture = picture, Size = new Vector2(WIDTH, height), Color = Darkness, SortingOrder = order });
+        o.Add(new SpriteRenderer { Picture = picture, Size = new Vector2(WIDTH, height), Color = Darkness, SortingOrder = order, Uv = picture == null ? Vector4.Zero : Inside });
         _parts.Add((o.Transform, top, height));
     }
 

@@ -128,6 +128,7 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
                     Picture = definition.PictureName(tile.Id),
                     Center = new Vector2(col + 0.5f, map.Height - row - 0.5f),
                     Size = Vector2.One,
+                    Uv = Inside(definition.TileSize),
                     Rotation = rotation,
                     FlipX = flipX,
                     Color = Color.White,
@@ -136,6 +137,14 @@ internal sealed class LevelPlanner(TiledMap map, PlaceableRegistry registry, Til
         }
 
         return new PlannedTileLayer(layer.Name, order, tiles.ToArray());
+    }
+
+    // Half a texel in from each edge: the window repeats every picture, so a tile drawn up to its
+    // edge would show half of its opposite row there (a green line under every grass tile).
+    private static Vector4 Inside(int pixels)
+    {
+        var texel = 0.5f / Math.Max(1, pixels);
+        return new Vector4(texel, texel, 1f - 2f * texel, 1f - 2f * texel);
     }
 
     // A free cell of the tileset is a tile still to be painted: nothing the game could draw.

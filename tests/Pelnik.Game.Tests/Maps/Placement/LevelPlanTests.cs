@@ -80,6 +80,28 @@ public class LevelPlanTests
     }
 
     [Fact]
+    public void ATilesTopAndFootShowItsOwnEdgeRowsNotTheOppositeOnes()
+    {
+        var (world, _) = BuildSample();
+        world.CameraProvider = () => new CameraView(new Vector2(5f, 3f), 6f, 0f, Color.Black);
+        var list = new DrawList();
+        world.CollectDrawing(list);
+        var tiles = list.WorldCommands.Where(c => c.Picture?.StartsWith("tile.Pelnik.", StringComparison.Ordinal) == true).DistinctBy(c => c.Picture).ToList();
+
+        Assert.NotEmpty(tiles);
+        foreach (var tile in tiles)
+        {
+            Assert.True(world.Pictures.TryGet(tile.Picture!, out var picture));
+            var raster = Raster.Paint(picture);
+            var (top, foot) = RepeatingTexture.RowsOf(tile.Uv);
+            var texel = 0.5f / raster.Height;
+            var topOff = Vector4.Abs(RepeatingTexture.At(raster, 0.5f, texel) - RepeatingTexture.At(raster, 0.5f, top));
+            var footOff = Vector4.Abs(RepeatingTexture.At(raster, 0.5f, 1f - texel) - RepeatingTexture.At(raster, 0.5f, foot));
+            Assert.True(Vector4.Max(topOff, footOff) is var off && MathF.Max(MathF.Max(off.X, off.Y), MathF.Max(off.Z, off.W)) <= 1f, $"{tile.Picture}'s edges read {topOff} and {footOff} off its own rows");
+        }
+    }
+
+    [Fact]
     public void SolidTilesBecomeFewStaticBoxesOnThePlatformsLayer()
     {
         var plan = LevelLoader.Load(TestLevels.SamplePath, TestLevels.CreateRegistry(), GameTileset.CreateCatalog()).Plan!;
