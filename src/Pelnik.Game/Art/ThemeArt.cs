@@ -71,6 +71,7 @@ public sealed class ThemeArt
     /// <summary>The theme's own picture for what is plainly <paramref name="picture"/>; null where the plain one serves.</summary>
     public string? PictureFor(string picture) => picture switch
     {
+        FinishPictures.GATE => FinishPicture,
         MovementPictures.BAR => BarPicture,
         PropPictures.SEESAW_PLANK => SeesawPlankPicture,
         PropPictures.SEESAW_STAND => SeesawStandPicture,

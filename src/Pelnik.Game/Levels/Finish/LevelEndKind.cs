@@ -4,6 +4,7 @@ using Pelnik.Engine.Physics;
 using Pelnik.Engine.Rendering;
 using Pelnik.Framework.Levels;
 using Pelnik.Game.Art;
+using Pelnik.Game.Art.Themes;
 using Pelnik.Game.Maps.Placement;
 
 namespace Pelnik.Game.Levels.Finish;
@@ -31,6 +32,6 @@ public static class LevelEndKind
         // The framework's end too: it tells the bus that the level is over.
         o.Add<LevelEnd>();
         o.Add(new SpriteRenderer { Picture = FinishPictures.GATE, Size = size, SortingOrder = PlaceableParts.AREA_ORDER });
-        o.Add<FinishGate>();
+        o.Add<ThemedPictures>();
     }
 }
